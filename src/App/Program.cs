@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Datablade.Content;
+using Datablade.Engine;
+
+namespace Datablade.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var (options, error, helpShown) = CommandLine.Parse(args, stdout);
+        if (helpShown) return 0;
+        if (options is null)
+        {
+            stderr.WriteLine($"datablade: {error}");
+            return CommandLine.BadUsage;
+        }
+
+        if (!options.Headless)
+        {
+            if (!DisplayAvailable())
+            {
+                stderr.WriteLine("datablade: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or use --headless.");
+                return CommandLine.BadUsage;
+            }
+            stderr.WriteLine("datablade: the game window is not part of this build yet; use --headless.");
+            return CommandLine.BadUsage;
+        }
+
+        using var world = CreateWorld(options, stderr);
+        string? scene = options.Scene ?? (world.Scenes.Contains(GameContent.StartScene) ? GameContent.StartScene : null);
+        if (scene is not null && !world.LoadSceneNow(scene))
+        {
+            stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
+            return CommandLine.BadUsage;
+        }
+
+        var summary = HeadlessRunner.Run(world, options.Seconds, maxFrames: options.Frames ?? int.MaxValue);
+        stdout.WriteLine(JsonSerializer.Serialize(new
+        {
+            frames = summary.Frames,
+            simulatedSeconds = summary.SimulatedSeconds,
+            wallSeconds = summary.WallSeconds,
+            scene = summary.Scene,
+            exitReason = summary.ExitReason,
+        }));
+        return 0;
+    }
+
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    internal static World CreateWorld(LaunchOptions options, TextWriter stderr)
+    {
+        var logger = new Logger { Sink = (level, line) => stderr.WriteLine(level == LogLevel.Info ? line : $"{level.ToString().ToLowerInvariant()}: {line}") };
+        var prefs = SqlitePrefsStore.Open(ProfileLocation.FilePath(options.ProfileDir), logger);
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed ?? (ulong)Environment.TickCount64,
+            Prefs = prefs,
+            Logger = logger,
+        }).MakeCurrent();
+        GameContent.Register(world);
+        return world;
+    }
+}

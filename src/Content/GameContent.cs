@@ -1,0 +1,16 @@
+using Datablade.Engine;
+
+namespace Datablade.Content;
+
+/// <summary>Everything authored: scenes, templates and texts, registered into a world at start-up.</summary>
+public static class GameContent
+{
+    /// <summary>The scene a normal start opens.</summary>
+    public const string StartScene = "Privacy";
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        // Content families register themselves here as they are built.
+    }
+}

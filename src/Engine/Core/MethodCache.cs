@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Datablade.Engine;
+
+/// <summary>
+/// Resolves "call method X of this behaviour" once per (type, name) into a compiled delegate,
+/// so timed calls, messages and clip events cost a dictionary lookup and a call.
+/// </summary>
+internal static class MethodCache
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Plain = new();
+    private static readonly ConcurrentDictionary<(Type, string), HookMask> Hooks = new();
+
+    public static Action<Behaviour>? Resolve(Type type, string name) =>
+        Plain.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    private static Action<Behaviour>? Build(Type type, string name)
+    {
+        MethodInfo? method = null;
+        for (var t = type; t is not null && method is null; t = t.BaseType)
+            method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+        if (method is null || method.ContainsGenericParameters) return null;
+        var self = Expression.Parameter(typeof(Behaviour), "self");
+        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method);
+        return Expression.Lambda<Action<Behaviour>>(call, self).Compile();
+    }
+
+    [Flags]
+    public enum HookMask
+    {
+        None = 0,
+        Update = 1,
+        FixedUpdate = 2,
+        LateUpdate = 4,
+    }
+
+    /// <summary>Which per-frame hooks a behaviour type overrides.</summary>
+    public static HookMask HooksOf(Type type) => Hooks.GetOrAdd((type, ""), static key =>
+    {
+        var mask = HookMask.None;
+        if (Overrides(key.Item1, nameof(Behaviour.Update))) mask |= HookMask.Update;
+        if (Overrides(key.Item1, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
+        if (Overrides(key.Item1, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
+        return mask;
+    });
+
+    private static bool Overrides(Type type, string name)
+    {
+        var m = type.GetMethod(name, Flags, null, Type.EmptyTypes, null);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Datablade.Engine;
+
+/// <summary>
+/// A fresh world for tests and tools: in-memory profile, seeded generator, captured log, links
+/// recorded instead of opened, exceptions in hooks rethrown, and frames stepped at a fixed delta.
+/// </summary>
+public sealed class WorldHarness : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    public WorldHarness(ulong seed = 12345, IPrefsStore? prefs = null, bool rethrow = true, string language = Localization.English)
+    {
+        var logger = new Logger { Sink = null };
+        logger.Capture();
+        Links = new RecordingLinkOpener();
+        World = new World(new WorldOptions
+        {
+            Seed = seed,
+            Prefs = prefs ?? new MemoryPrefsStore(),
+            Logger = logger,
+            LinkOpener = Links,
+            Language = language,
+            RethrowExceptions = rethrow,
+        }).MakeCurrent();
+    }
+
+    public World World { get; }
+    public RecordingLinkOpener Links { get; }
+    public Logger Log => World.Logger;
+    public IReadOnlyList<string> LogLines => World.Logger.Captured;
+
+    public void Step(int frames = 1, float delta = FrameDelta)
+    {
+        World.MakeCurrent();
+        for (int i = 0; i < frames; i++) World.Step(delta);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void StepSeconds(float seconds, float delta = FrameDelta) => Step((int)MathF.Ceiling(seconds / delta - 1e-4f), delta);
+
+    public bool LoadScene(string name) => World.LoadSceneNow(name);
+
+    public GameObject? Spawn(string path, System.Numerics.Vector3 position = default) =>
+        World.Instantiate(path, position, System.Numerics.Quaternion.Identity);
+
+    public void Dispose() => World.Dispose();
+}
