@@ -32,6 +32,7 @@ public sealed class Clock
     public double FixedElapsed { get; private set; }
     public double Realtime { get; private set; }
     public double LevelLoadTime { get; private set; }
+    /// <summary>Frames begun so far: 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
 
@@ -50,11 +51,10 @@ public sealed class Clock
         UnscaledElapsed += UnscaledDeltaTime;
         Elapsed += FrameDeltaTime;
         FixedAccumulator += FrameDeltaTime;
+        FrameCount++;
     }
 
     internal void AdvanceFixed() => FixedElapsed += _fixedDeltaTime;
-
-    internal void EndFrame() => FrameCount++;
 
     internal void MarkLevelLoaded() => LevelLoadTime = Elapsed;
 }

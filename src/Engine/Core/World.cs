@@ -120,7 +120,6 @@ public sealed class World : IDisposable
             CompactObjects();
             foreach (var s in _systems) Guard(s, static (s, w) => s.OnFrameEnd(w));
             CommitPrefs();
-            Clock.EndFrame();
         }
         finally
         {
