@@ -31,11 +31,12 @@ public static class Program
 
         using var world = CreateWorld(options, stderr);
         string? scene = options.Scene ?? (world.Scenes.Contains(GameContent.StartScene) ? GameContent.StartScene : null);
-        if (scene is not null && !world.LoadSceneNow(scene))
+        if (scene is not null && !world.Scenes.Contains(scene))
         {
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
             return CommandLine.BadUsage;
         }
+        if (scene is not null) world.LoadSceneNow(scene);
 
         var summary = HeadlessRunner.Run(world, options.Seconds, maxFrames: options.Frames ?? int.MaxValue);
         stdout.WriteLine(JsonSerializer.Serialize(new

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Datablade.App;
+
+namespace Datablade.Desktop.Tests.App;
+
+public class CommandLineTests
+{
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string TempProfile() => Path.Combine(Path.GetTempPath(), "datablade-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void HeadlessRunPrintsOneJsonSummary()
+    {
+        var dir = TempProfile();
+        try
+        {
+            var (code, output, _) = Run("--headless", "--seconds", "3", "--seed", "7", "--profile", dir);
+            Assert.Equal(0, code);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            using var json = JsonDocument.Parse(line);
+            Assert.Equal(180, json.RootElement.GetProperty("frames").GetInt32());
+            Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 3);
+            Assert.True(json.RootElement.GetProperty("wallSeconds").GetDouble() >= 0);
+            Assert.Equal("seconds", json.RootElement.GetProperty("exitReason").GetString());
+            Assert.True(File.Exists(Path.Combine(dir, "profile.db")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Theory]
+    [InlineData("--seconds", "abc")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seed", "-5")]
+    [InlineData("--seed", "12x")]
+    [InlineData("--frames", "0")]
+    [InlineData("--scene", "NoSuchScene")]
+    [InlineData("--bogus", "1")]
+    public void BadValuesGiveOneClearLineAndExitCode2(string option, string value)
+    {
+        var dir = TempProfile();
+        try
+        {
+            var (code, output, error) = Run("--headless", option, value, "--profile", dir);
+            Assert.Equal(2, code);
+            Assert.Empty(output);
+            Assert.StartsWith("datablade: ", error);
+            Assert.Contains(option == "--bogus" ? "--bogus" : value, error);
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void ACorruptProfileIsKeptAsideAndTheGameStarts()
+    {
+        var dir = TempProfile();
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var profile = Path.Combine(dir, "profile.db");
+            File.WriteAllText(profile, "this is not a profile at all");
+            var (code, _, error) = Run("--headless", "--seconds", "0.5", "--profile", dir);
+            Assert.Equal(0, code);
+            Assert.Contains("kept as", error);
+            var aside = Assert.Single(Directory.GetFiles(dir, "profile.db.unreadable-*"));
+            Assert.Equal("this is not a profile at all", File.ReadAllText(aside));
+            Assert.True(new FileInfo(profile).Length > 0);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndExits2()
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "datablade.dll");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(app);
+        psi.ArgumentList.Add("--profile");
+        psi.ArgumentList.Add(TempProfile());
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        string err = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        Assert.Equal(2, p.ExitCode);
+        Assert.Contains("no display", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}
