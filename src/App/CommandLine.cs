@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Datablade.Desktop;
 
 namespace Datablade.App;
 
@@ -16,8 +17,18 @@ public static class CommandLine
         var profile = new Option<string?>("--profile") { Description = "Folder of the profile (default $XDG_DATA_HOME/datablade or ~/.local/share/datablade)." };
         var scene = new Option<string?>("--scene") { Description = "Scene to open instead of the start scene." };
         var frames = new Option<string?>("--frames") { Description = "Quit after this many frames." };
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window (the default is the mode last used)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open on the whole screen." };
+        var width = new Option<string?>("--width") { Description = $"Window width in pixels ({DesktopOptions.MinWidth}..{DesktopOptions.MaxSide}; default the last size, else 1280)." };
+        var height = new Option<string?>("--height") { Description = $"Window height in pixels ({DesktopOptions.MinHeight}..{DesktopOptions.MaxSide}; default the last size, else 720)." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the frame to FILE after --after seconds of play, then quit." };
+        var after = new Option<string?>("--after") { Description = "With --screenshot: seconds of play before the picture is taken (default 0)." };
+        var report = new Option<bool>("--report") { Description = "At the end print one JSON line: frames, mean and 99th-percentile frame time, bytes allocated per frame, peak memory." };
 
-        var root = new RootCommand("Datablade: a 3D side-scrolling brawler.") { headless, seconds, seed, profile, scene, frames };
+        var root = new RootCommand("Datablade: a 3D side-scrolling brawler.")
+        {
+            headless, seconds, seed, profile, scene, frames, windowed, fullscreen, width, height, screenshot, after, report,
+        };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return (null, result.Errors[0].Message, false);
         if (args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
@@ -53,6 +64,33 @@ public static class CommandLine
             options = options with { ProfileDir = p };
         }
         if (result.GetValue(scene) is { } sc) options = options with { Scene = sc };
+
+        bool isWindowed = result.GetValue(windowed), isFullscreen = result.GetValue(fullscreen);
+        if (isWindowed && isFullscreen) return (null, "--windowed and --fullscreen cannot both be given.", false);
+        if (isWindowed || isFullscreen) options = options with { Fullscreen = isFullscreen };
+        foreach (var (option, name, min) in new[] { (width, "--width", DesktopOptions.MinWidth), (height, "--height", DesktopOptions.MinHeight) })
+        {
+            if (result.GetValue(option) is not { } text) continue;
+            if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min || v > DesktopOptions.MaxSide)
+                return (null, $"{name} must be a whole number of pixels from {min} to {DesktopOptions.MaxSide}, not '{text}'.", false);
+            options = name == "--width" ? options with { Width = v } : options with { Height = v };
+        }
+        if (result.GetValue(screenshot) is { } shot)
+        {
+            if (string.IsNullOrWhiteSpace(shot) || shot.IndexOf('\0') >= 0 || shot.EndsWith('/'))
+                return (null, "--screenshot must name a file.", false);
+            options = options with { ScreenshotPath = shot };
+        }
+        if (result.GetValue(after) is { } a)
+        {
+            if (options.ScreenshotPath is null) return (null, "--after needs --screenshot FILE.", false);
+            if (!double.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v) || v < 0 || v > 1e6)
+                return (null, $"--after must be a number of seconds from 0 to 1000000, not '{a}'.", false);
+            options = options with { ScreenshotAfter = v };
+        }
+        if (options.Headless && (options.ScreenshotPath is not null || options.Fullscreen is not null || options.Width is not null || options.Height is not null))
+            return (null, "--screenshot, --windowed, --fullscreen, --width and --height need the window; leave out --headless.", false);
+        options = options with { Report = result.GetValue(report) };
         return (options, null, false);
     }
 }

@@ -10,4 +10,12 @@ public sealed record LaunchOptions
     public string? ProfileDir { get; init; }
     public string? Scene { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>True for --fullscreen, false for --windowed, null for the remembered mode.</summary>
+    public bool? Fullscreen { get; init; }
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfter { get; init; }
+    public bool Report { get; init; }
 }

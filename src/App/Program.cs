@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Datablade.Content;
+using Datablade.Desktop;
 using Datablade.Engine;
 
 namespace Datablade.App;
@@ -18,14 +19,9 @@ public static class Program
             return CommandLine.BadUsage;
         }
 
-        if (!options.Headless)
+        if (!options.Headless && !DisplayAvailable())
         {
-            if (!DisplayAvailable())
-            {
-                stderr.WriteLine("datablade: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or use --headless.");
-                return CommandLine.BadUsage;
-            }
-            stderr.WriteLine("datablade: the game window is not part of this build yet; use --headless.");
+            stderr.WriteLine("datablade: no display found (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or use --headless.");
             return CommandLine.BadUsage;
         }
 
@@ -36,6 +32,7 @@ public static class Program
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
             return CommandLine.BadUsage;
         }
+        if (!options.Headless) return RunWindow(world, options, scene, stdout);
         if (scene is not null) world.LoadSceneNow(scene);
 
         var summary = HeadlessRunner.Run(world, options.Seconds, maxFrames: options.Frames ?? int.MaxValue);
@@ -50,9 +47,45 @@ public static class Program
         return 0;
     }
 
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DesktopHost.DisplayAvailable();
+
+    private static int RunWindow(World world, LaunchOptions options, string? scene, TextWriter stdout)
+    {
+        var desktop = new DesktopOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfter = options.ScreenshotAfter,
+            MaxFrames = options.Frames,
+        };
+        var result = DesktopHost.Run(world, desktop, () =>
+        {
+            if (scene is not null) world.LoadSceneNow(scene);
+        });
+        if (options.Report)
+        {
+            stdout.WriteLine(JsonSerializer.Serialize(new
+            {
+                frames = result.Frames,
+                seconds = Math.Round(result.Seconds, 3),
+                meanFrameMs = Math.Round(result.MeanFrameMs, 3),
+                p99FrameMs = Math.Round(result.P99FrameMs, 3),
+                fps = Math.Round(result.Fps, 1),
+                bytesAllocatedPerFrame = Math.Round(result.BytesAllocatedPerFrame, 1),
+                peakMemoryMB = Math.Round(result.PeakMemoryMB, 1),
+                drawCalls = result.DrawCalls,
+                triangles = result.Triangles,
+                width = result.Width,
+                height = result.Height,
+                scene = world.ActiveScene,
+                exitReason = result.ExitReason,
+                screenshot = result.Screenshot,
+            }));
+        }
+        return result.ExitCode;
+    }
 
     internal static World CreateWorld(LaunchOptions options, TextWriter stderr)
     {

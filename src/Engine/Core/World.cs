@@ -44,6 +44,7 @@ public sealed class World : IDisposable
         Localization = new Localization(options.Language);
         App = new AppServices(options.LinkOpener ?? new ProcessLinkOpener());
         RethrowExceptions = options.RethrowExceptions;
+        Rendering = AddSystem(new RenderScene(options.Seed));
     }
 
     /// <summary>The world of this thread, or null when none is current.</summary>
@@ -62,6 +63,9 @@ public sealed class World : IDisposable
     public IPrefsStore Prefs { get; set; }
     public Localization Localization { get; }
     public AppServices App { get; }
+
+    /// <summary>Cameras, lights, renderers and effects for the backend to draw (kept, undrawn, in headless runs).</summary>
+    public RenderScene Rendering { get; }
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowExceptions { get; set; }

@@ -18,7 +18,22 @@ public sealed class AppServices(ILinkOpener links)
 
     public int QualityLevel { get; set; } = 2;
 
-    public bool IsFocused { get; set; } = true;
+    private bool _focused = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus: sound pauses, and a game with a pause asks for it.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public bool IsFocused
+    {
+        get => _focused;
+        set
+        {
+            if (_focused == value) return;
+            _focused = value;
+            try { FocusChanged?.Invoke(value); }
+            catch (Exception e) { Log.Error($"A focus handler failed: {e.GetType().Name}: {e.Message}"); }
+        }
+    }
 
     public ILinkOpener Links => links;
 

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Datablade.Desktop.Diagnostics;
+using Datablade.Desktop.Rendering;
+using Datablade.Desktop.Text;
+using Datablade.Desktop.Window;
+using Datablade.Engine;
+using Raylib_cs;
+
+namespace Datablade.Desktop;
+
+/// <summary>
+/// Runs a world in a window: each frame reads the window and devices into the engine, steps the
+/// world by the real time that passed, draws it, and waits for the target frame rate.
+/// </summary>
+public static class DesktopHost
+{
+    /// <summary>Raylib would crash without a display; check first.</summary>
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, calls <paramref name="ready"/> (load the first scene there) and runs until the game quits or the run's limit is met.</summary>
+    public static DesktopRunResult Run(World world, DesktopOptions options, Action? ready = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayAvailable())
+            return new DesktopRunResult { ExitCode = 2, ExitReason = "no display" };
+
+        var log = world.Logger;
+        var (width, height, fullscreen) = WindowPrefs.Resolve(world.Prefs, options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (no OpenGL 3.3?).");
+            return new DesktopRunResult { ExitCode = 1, ExitReason = "no window" };
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(WindowPrefs.MinWidth, WindowPrefs.MinHeight);
+        WindowIcon.Apply();
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var fonts = new FontLibrary(log.Warning);
+        var renderer = new SceneRenderer(fonts);
+        try
+        {
+            world.App.ScreenWidth = Raylib.GetRenderWidth();
+            world.App.ScreenHeight = Raylib.GetRenderHeight();
+            world.MakeCurrent();
+            ready?.Invoke();
+            return Loop(world, options, renderer);
+        }
+        finally
+        {
+            // GPU objects go while the context still exists.
+            renderer.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static DesktopRunResult Loop(World world, DesktopOptions options, SceneRenderer renderer)
+    {
+        var stats = new FrameStats();
+        string reason = "closed";
+        string? shot = null;
+        int exitCode = 0;
+        long last = Stopwatch.GetTimestamp();
+        var started = Stopwatch.StartNew();
+        bool first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            float dt = first ? 1f / 60f : (float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds;
+            first = false;
+            last = frameStart;
+
+            HandleWindowKeys(world);
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+            world.App.ScreenWidth = w;
+            world.App.ScreenHeight = h;
+            world.App.IsFocused = Raylib.IsWindowFocused();
+            world.Step(dt);
+
+            Raylib.BeginDrawing();
+            try { renderer.Draw(world, w, h); }
+            catch (Exception e) { world.Logger.WarningOnce("draw:" + e.GetType().Name, $"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+
+            bool shoot = options.ScreenshotPath is not null && world.Clock.UnscaledElapsed >= options.ScreenshotAfter;
+            if (shoot)
+            {
+                if (Screenshot.Save(options.ScreenshotPath!, out var error)) shot = Path.GetFullPath(options.ScreenshotPath!);
+                else
+                {
+                    world.Logger.Error($"The screenshot was not saved: {error}.");
+                    exitCode = 1;
+                }
+            }
+            Raylib.EndDrawing();
+            stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+
+            if (shoot) { reason = "screenshot"; break; }
+            if (options.MaxFrames is { } max && stats.Frames >= max) { reason = "frames"; break; }
+            if (world.App.QuitRequested) { reason = "quit"; break; }
+            Pace(frameStart, world.App.TargetFrameRate);
+        }
+
+        var (mean, p99, fps, bytes) = stats.Summarize();
+        using var process = Process.GetCurrentProcess();
+        return new DesktopRunResult
+        {
+            ExitCode = exitCode,
+            ExitReason = reason,
+            Frames = stats.Frames,
+            Seconds = started.Elapsed.TotalSeconds,
+            MeanFrameMs = mean,
+            P99FrameMs = p99,
+            Fps = fps,
+            BytesAllocatedPerFrame = bytes,
+            PeakMemoryMB = process.PeakWorkingSet64 / (1024.0 * 1024.0),
+            DrawCalls = renderer.DrawCalls,
+            Triangles = renderer.Triangles,
+            Width = world.App.ScreenWidth,
+            Height = world.App.ScreenHeight,
+            Screenshot = shot,
+        };
+    }
+
+    /// <summary>F11 and Alt+Enter switch between a window and the whole screen; both and the window's size are remembered.</summary>
+    private static void HandleWindowKeys(World world)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            WindowPrefs.RememberMode(world.Prefs, !fullscreen);
+            return;
+        }
+        if (!fullscreen && Raylib.IsWindowResized())
+            WindowPrefs.RememberSize(world.Prefs, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Sleeps most of what is left of the frame, then spins the last moment for an even rate.</summary>
+    private static void Pace(long frameStart, int targetFps)
+    {
+        if (targetFps <= 0) return;
+        double frame = 1.0 / Math.Min(targetFps, 1000);
+        double left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < frame) Thread.SpinWait(64);
+    }
+}

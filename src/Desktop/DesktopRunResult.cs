@@ -1,0 +1,25 @@
+namespace Datablade.Desktop;
+
+/// <summary>How a windowed run went: frame costs after the warm-up, memory, and why it ended.</summary>
+public sealed record DesktopRunResult
+{
+    public int ExitCode { get; init; }
+    public string ExitReason { get; init; } = "";
+    public int Frames { get; init; }
+    public double Seconds { get; init; }
+
+    /// <summary>Time spent on a frame (devices, game, drawing, presenting), not counting the wait for the target rate.</summary>
+    public double MeanFrameMs { get; init; }
+    public double P99FrameMs { get; init; }
+
+    /// <summary>Frames per second the run actually showed.</summary>
+    public double Fps { get; init; }
+
+    public double BytesAllocatedPerFrame { get; init; }
+    public double PeakMemoryMB { get; init; }
+    public int DrawCalls { get; init; }
+    public long Triangles { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+    public string? Screenshot { get; init; }
+}

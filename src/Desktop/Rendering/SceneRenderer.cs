@@ -1,0 +1,149 @@
+using System.Numerics;
+using Datablade.Desktop.Text;
+using Datablade.Engine;
+using Raylib_cs;
+
+namespace Datablade.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's scene for each camera in depth order: clear or sky, opaque meshes, transparent
+/// meshes from back to front with depth writes off, particles and trails, then world texts.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // Engine meshes wind clockwise seen from the front, and so they stay on screen (see GlSpace).
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly EffectDrawer _effects = new();
+    private readonly WorldTextDrawer _texts;
+    private readonly List<Engine.Camera> _cameras = new();
+    private readonly List<Engine.Renderer> _opaque = new(512);
+    private readonly List<Engine.Renderer> _transparent = new(128);
+
+    public SceneRenderer(FontLibrary fonts) => _texts = new WorldTextDrawer(fonts);
+
+    /// <summary>Mesh draws and their triangles in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+    public long Triangles { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        _meshes.CollectReleased();
+        var scene = world.Rendering;
+        scene.BeginVisibility();
+        scene.GetCameras(_cameras);
+        if (_cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        float aspect = width / (float)Math.Max(height, 1);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(world, scene, _cameras[i], aspect, width, height, first: i == 0);
+    }
+
+    private void DrawCamera(World world, RenderScene scene, Engine.Camera camera, float aspect, int width, int height, bool first)
+    {
+        Clear(scene.Settings, camera, width, height, first);
+        Rlgl.SetClipPlanes(MathF.Max(camera.NearClipPlane, 1e-3f), MathF.Max(camera.FarClipPlane, camera.NearClipPlane + 0.01f));
+        var cam = GlSpace.Camera(camera);
+        Raylib.BeginMode3D(cam);
+        _shader.SetScene(scene.Settings, scene.MainLight, cam.Position);
+        scene.Cull(camera, aspect, _opaque, _transparent);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        for (int i = 0; i < _opaque.Count; i++) DrawRenderer(_opaque[i]);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparent.Count; i++) DrawRenderer(_transparent[i]);
+        Rlgl.SetCullFace(CullBack);
+
+        var fog = new FogTint(scene.Settings, camera.Transform.Position);
+        _effects.Draw(scene, camera, fog, world.Clock.Elapsed);
+        _texts.Draw(scene, camera, fog);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    private void DrawRenderer(Engine.Renderer r)
+    {
+        Engine.Mesh? mesh;
+        Matrix4x4 world;
+        switch (r)
+        {
+            case MeshRenderer mr:
+                mesh = mr.Mesh;
+                world = mr.Transform.WorldMatrix;
+                break;
+            case LimbRenderer limb:
+                if (!limb.TryGetMesh(out mesh, out world)) return;
+                break;
+            default:
+                return;
+        }
+        var material = r.SharedMaterial;
+        if (mesh is null || material is null) return;
+        var gpu = _meshes.Get(mesh);
+        _shader.SetUnlit(material.Unlit);
+        _shader.SetColor(material.Color);
+        Raylib.DrawMesh(gpu, _shader.Material, GlSpace.Model(world));
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    private static void Clear(RenderSettings settings, Engine.Camera camera, int width, int height, bool first)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(GlSpace.Color(camera.BackgroundColor.WithAlpha(1f)));
+                break;
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(GlSpace.Color(camera.BackgroundColor.WithAlpha(1f)));
+                DrawSky(settings, camera, width, height);
+                break;
+            case CameraClearFlags.Depth:
+                ClearDepthOnly();
+                break;
+            default:
+                if (first) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                break;
+        }
+    }
+
+    /// <summary>The sky colour overhead fading to the background colour at the horizon, which follows the camera's pitch.</summary>
+    private static void DrawSky(RenderSettings settings, Engine.Camera camera, int width, int height)
+    {
+        var t = camera.Transform;
+        var flat = new Vector3(t.Forward.X, 0f, t.Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        var horizonPoint = t.Position + Vector3.Normalize(flat) * MathF.Min(camera.FarClipPlane * 0.5f, 500f);
+        var screen = camera.WorldToViewportPoint(horizonPoint);
+        float horizon = Math.Clamp((1f - screen.Y) * height, 0f, height);
+        if (horizon <= 0f) return;
+        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon),
+            GlSpace.Color(settings.SkyColor.WithAlpha(1f)), GlSpace.Color(camera.BackgroundColor.WithAlpha(1f)));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>glClear follows the colour mask, so masking colour clears depth alone.</summary>
+    private static void ClearDepthOnly()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

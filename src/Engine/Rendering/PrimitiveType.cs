@@ -1,0 +1,11 @@
+namespace Datablade.Engine;
+
+public enum PrimitiveType
+{
+    Cube,
+    Sphere,
+    Capsule,
+    Cylinder,
+    Plane,
+    Cone,
+}
