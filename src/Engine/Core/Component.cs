@@ -13,10 +13,11 @@ public abstract class Component : EngineObject
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;
 
-    public new string Name
+    /// <summary>A component is named by its object.</summary>
+    public override string Name
     {
-        get => GameObject.Name;
-        set => GameObject.Name = value;
+        get => _gameObject?.Name ?? "";
+        set { if (_gameObject is not null) _gameObject.Name = value; }
     }
 
     public string Tag

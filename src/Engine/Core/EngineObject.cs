@@ -8,7 +8,7 @@ public abstract class EngineObject
 {
     private string _name = "";
 
-    public string Name
+    public virtual string Name
     {
         get => _name;
         set => _name = value ?? "";
