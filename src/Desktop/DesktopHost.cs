@@ -93,12 +93,14 @@ public static class DesktopHost
             bool shoot = options.ScreenshotPath is not null && world.Clock.UnscaledElapsed >= options.ScreenshotAfter;
             if (shoot)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 if (Screenshot.Save(options.ScreenshotPath!, out var error)) shot = Path.GetFullPath(options.ScreenshotPath!);
                 else
                 {
                     world.Logger.Error($"The screenshot was not saved: {error}.");
                     exitCode = 1;
                 }
+                stats.Discount(GC.GetAllocatedBytesForCurrentThread() - before);
             }
             Raylib.EndDrawing();
             stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
