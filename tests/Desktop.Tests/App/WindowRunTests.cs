@@ -84,6 +84,26 @@ public class WindowRunTests
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
 
+    [DisplayFact(NeedsXdotool = true)]
+    public void F11FillsTheScreenAndTheProfileRemembersIt()
+    {
+        var dir = AppProcess.TempDir("f11");
+        try
+        {
+            var run = Task.Run(() => AppProcess.Run(["--scene", "Showcase", "--windowed", "--width", "800", "--height", "600", "--frames", "240", "--report", "--profile", dir]));
+            Assert.True(Xdotool.WaitForWindow("Datablade", TimeSpan.FromSeconds(20)));
+            Thread.Sleep(300);
+            Xdotool.Run("key", "F11");
+            var (code, output, error) = run.Result;
+            Assert.True(code == 0, error);
+            using var json = JsonDocument.Parse(output.Trim());
+            Assert.True(json.RootElement.GetProperty("width").GetInt32() > 800, output);
+            using var prefs = SqlitePrefsStore.Open(Path.Combine(dir, "profile.db"), new Logger { Sink = null });
+            Assert.Equal(1, prefs.GetInt("DESKTOP_FULLSCREEN"));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
     [DisplayFact]
     public void AScreenshotThatCannotBeWrittenIsReportedAndTheRunEnds()
     {
