@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Datablade.Engine;
 
 /// <summary>
-/// What there is to draw: the enabled cameras, lights, renderers, particle systems, trails and
-/// world texts of a world, and its render settings. It steps particles and trails after LateUpdate
+/// What there is to draw: the enabled cameras, lights, renderers, particle systems, trails,
+/// billboards and world texts of a world, and its render settings. It steps particles and trails after LateUpdate
 /// and culls and sorts for the backend, which reads it after each frame.
 /// </summary>
 public sealed class RenderScene : IWorldSystem
@@ -15,6 +15,7 @@ public sealed class RenderScene : IWorldSystem
     private readonly SceneList<ParticleSystem> _particles = new();
     private readonly SceneList<TrailRenderer> _trails = new();
     private readonly SceneList<TextMesh> _texts = new();
+    private readonly SceneList<BillboardRenderer> _billboards = new();
 
     private static readonly Comparison<Renderer> BackToFront = static (a, b) =>
     {
@@ -40,6 +41,8 @@ public sealed class RenderScene : IWorldSystem
     public TrailRenderer GetTrail(int i) => _trails[i];
     public int TextCount => _texts.Count;
     public TextMesh GetText(int i) => _texts[i];
+    public int BillboardCount => _billboards.Count;
+    public BillboardRenderer GetBillboard(int i) => _billboards[i];
 
     public Camera? MainCamera
     {
@@ -84,6 +87,8 @@ public sealed class RenderScene : IWorldSystem
     internal void Remove(TrailRenderer t) => _trails.Remove(t);
     internal void Add(TextMesh t) => _texts.Add(t);
     internal void Remove(TextMesh t) => _texts.Remove(t);
+    internal void Add(BillboardRenderer b) => _billboards.Add(b);
+    internal void Remove(BillboardRenderer b) => _billboards.Remove(b);
 
     /// <summary>The enabled cameras in drawing order (lowest depth first).</summary>
     public void GetCameras(List<Camera> into)
