@@ -198,6 +198,12 @@ internal sealed class CanvasLayout
             var x = c[3] - c[0];
             rt.ScreenRotation = MathF.Atan2(x.Y, x.X) * Mathx.Rad2Deg;
         }
+        else if (m.M12 == 0f && m.M21 == 0f)
+        {
+            // The common case, nothing turned: no roots or angles to take.
+            rt.ScreenScale = new Vector2(MathF.Abs(m.M11), MathF.Abs(m.M22)) * root.Scale;
+            rt.ScreenRotation = m.M11 < 0f ? 180f : 0f;
+        }
         else
         {
             rt.ScreenScale = new Vector2(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22)) * root.Scale;

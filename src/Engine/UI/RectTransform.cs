@@ -16,8 +16,8 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
+    // A new object stands at its parent's origin: a move before the first layout counts as a move.
     private Vector2 _writtenLocal;
-    private bool _hasWritten;
     private bool _reportedNegative;
     internal readonly Vector2[] Corners = new Vector2[4];
     internal readonly Vector3[] WorldCornersArray = new Vector3[4];
@@ -152,7 +152,7 @@ public sealed class RectTransform : Component
         var local = t.LocalPosition;
         var anchorRef = parent.Min + parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
         // Someone moved the object through its transform: keep that as the new anchored position.
-        if (_hasWritten && (local.X != _writtenLocal.X || local.Y != _writtenLocal.Y) && float.IsFinite(local.X) && float.IsFinite(local.Y))
+        if ((local.X != _writtenLocal.X || local.Y != _writtenLocal.Y) && float.IsFinite(local.X) && float.IsFinite(local.Y))
             _anchoredPosition += new Vector2(local.X, local.Y) - _writtenLocal;
 
         var size = (_anchorMax - _anchorMin) * parent.Size + _sizeDelta;
@@ -165,10 +165,9 @@ public sealed class RectTransform : Component
         Rect = new Rect(-size.X * _pivot.X, -size.Y * _pivot.Y, size.X, size.Y);
 
         var position = anchorRef + _anchoredPosition;
-        if (!_hasWritten || position.X != local.X || position.Y != local.Y)
+        if (position.X != local.X || position.Y != local.Y)
             t.LocalPosition = new Vector3(position, local.Z);
         _writtenLocal = position;
-        _hasWritten = true;
 
         var scale = t.LocalScale;
         var m = Matrix3x2.CreateScale(scale.X, scale.Y);

@@ -23,6 +23,8 @@ public sealed class UISystem : IWorldSystem
         _world = world;
         _layout = new CanvasLayout(this);
         Sprites = new SpriteRegistry(world.Logger);
+        // A scene's first frame may read widget positions in Start: have them ready.
+        world.SceneLoaded += _ => LayOut();
     }
 
     /// <summary>Character widths for layout; the desktop puts in its font's. Texts lay out again when it changes.</summary>

@@ -98,6 +98,13 @@ public class CanvasLayoutTests
         h.Step();
         Assert.Equal(new Vector2(40, 60), rt.AnchoredPosition);
         Assert.Equal(new Rect(975, 575, 50, 50), rt.ScreenRect);
+
+        // Before its first layout too: the stick graphic is placed by local position in pixels.
+        var handle = Ui.Rect(rt, "Handle", Ui.Center, Vector2.Zero, new Vector2(10, 10));
+        handle.Transform.LocalPosition = new Vector3(30, -20, 0);
+        h.Step();
+        Assert.Equal(new Vector2(30, -20), handle.AnchoredPosition);
+        Assert.Equal(new Rect(1025, 575, 10, 10), handle.ScreenRect);
     }
 
     [Fact]
@@ -154,6 +161,32 @@ public class CanvasLayoutTests
         Assert.Equal(0.5f, panel.DrawColor.A, 4);
         Assert.Equal(0.1f, label.DrawColor.A, 4);
         Assert.Equal(0.1f, label.RunColor(label.Runs[0]).A, 4);
+    }
+
+    private sealed class ReadsSlotInStart : Behaviour
+    {
+        public Vector3 Seen;
+        protected internal override void Start() => Seen = GameObject.Find("Slot")!.Transform.Position;
+    }
+
+    [Fact]
+    public void Widget_positions_are_ready_for_the_first_frame_of_a_scene()
+    {
+        using var h = new WorldHarness();
+        h.SetScreenSize(1920, 1080);
+        ReadsSlotInStart? reader = null;
+        h.World.Scenes.Register("Map", _ =>
+        {
+            var canvas = Ui.Canvas();
+            Ui.Image(canvas, "Slot", new Vector2(1, 0), new Vector2(-100, 100), new Vector2(50, 50)).RectTransform.Pivot = Ui.Center;
+            reader = new GameObject("Button").AddComponent<ReadsSlotInStart>();
+        });
+        h.LoadScene("Map");
+        h.Step();
+        Assert.Equal(new Vector3(1820, 100, 0), reader!.Seen);
+        var slot = GameObject.Find("Slot")!.GetComponent<Image>();
+        Assert.NotNull(slot);
+        Assert.Same(slot, Pointer.WidgetAt(new Vector2(1830, 110)));
     }
 
     [Fact]
