@@ -31,6 +31,7 @@ public sealed class WorldHarness : IDisposable
 
     /// <summary>The silent audio backend, which remembers what played.</summary>
     public SilentAudioBackend Audio => World.Audio.Backend as SilentAudioBackend ?? throw new InvalidOperationException("The world plays through another audio backend.");
+
     public RecordingLinkOpener Links { get; }
     public Logger Log => World.Logger;
     public IReadOnlyList<string> LogLines => World.Logger.Captured;
