@@ -44,6 +44,11 @@ public sealed class World : IDisposable
         Localization = new Localization(options.Language);
         App = new AppServices(options.LinkOpener ?? new ProcessLinkOpener());
         RethrowExceptions = options.RethrowExceptions;
+        // Input first: everything after it in the frame reads this frame's devices.
+        Cameras = new CameraRegistry();
+        Input = AddSystem(new InputSystem(this));
+        Audio = AddSystem(new AudioSystem(this));
+        UI = AddSystem(new UISystem(this));
     }
 
     /// <summary>The world of this thread, or null when none is current.</summary>
@@ -62,6 +67,10 @@ public sealed class World : IDisposable
     public IPrefsStore Prefs { get; set; }
     public Localization Localization { get; }
     public AppServices App { get; }
+    public CameraRegistry Cameras { get; }
+    public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
+    public UISystem UI { get; }
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowExceptions { get; set; }
