@@ -50,7 +50,7 @@ public class RenderFrameBench
         _camera = Engine.Camera.Main!;
         var opaque = new List<Engine.Renderer>();
         var transparent = new List<Engine.Renderer>();
-        _harness.World.Rendering.Cull(_camera, Width / (float)Height, opaque, transparent);
+        _harness.World.Rendering.Cull(_camera, opaque, transparent);
         var draws = new List<(Raylib_cs.Mesh, Engine.Color, bool, Matrix4x4)>();
         foreach (var r in opaque.Concat(transparent))
         {

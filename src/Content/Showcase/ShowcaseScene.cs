@@ -39,7 +39,7 @@ public static class ShowcaseScene
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.BackgroundColor = Sky;
-        camera.FarClipPlane = 200f;
+        camera.FarClip = 200f;
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.LookAt(CameraTarget);
 

@@ -16,8 +16,10 @@ public class CullingTests
     public void OnlyWhatTheCameraSeesIsDrawnAndMarkedVisible()
     {
         using var h = new WorldHarness();
+        h.World.App.ScreenWidth = 1280;
+        h.World.App.ScreenHeight = 720;
         var cam = new GameObject("Cam").AddComponent<Camera>();
-        cam.FarClipPlane = 100f;
+        cam.FarClip = 100f;
         var ahead = Box("ahead", new Vector3(0, 0, 10));
         var behind = Box("behind", new Vector3(0, 0, -10));
         var beyond = Box("beyond", new Vector3(0, 0, 150));
@@ -29,7 +31,7 @@ public class CullingTests
         var opaque = new List<Renderer>();
         var transparent = new List<Renderer>();
         h.World.Rendering.BeginVisibility();
-        h.World.Rendering.Cull(cam, 16f / 9f, opaque, transparent);
+        h.World.Rendering.Cull(cam, opaque, transparent);
 
         Assert.Equal(["ahead", "edge"], opaque.Select(r => r.Name).Order());
         Assert.True(ahead.IsVisible && edge.IsVisible);
@@ -38,7 +40,7 @@ public class CullingTests
         // Moving out of view is seen at the next frame's test.
         ahead.Transform.Position = new Vector3(0, 0, -30);
         h.World.Rendering.BeginVisibility();
-        h.World.Rendering.Cull(cam, 16f / 9f, opaque, transparent);
+        h.World.Rendering.Cull(cam, opaque, transparent);
         Assert.False(ahead.IsVisible);
     }
 
@@ -53,13 +55,13 @@ public class CullingTests
         Box("solid", new Vector3(0, 0, 8));
         var opaque = new List<Renderer>();
         var transparent = new List<Renderer>();
-        h.World.Rendering.Cull(cam, 1.5f, opaque, transparent);
+        h.World.Rendering.Cull(cam, opaque, transparent);
         Assert.Equal(["far", "middle", "near"], transparent.Select(r => r.Name));
         Assert.Equal("solid", Assert.Single(opaque).Name);
 
         // A renderer's own material: tinting it see-through moves only that one to the transparent pass.
         opaque[0].Material.Color = new Color(1, 1, 1, 0.2f);
-        h.World.Rendering.Cull(cam, 1.5f, opaque, transparent);
+        h.World.Rendering.Cull(cam, opaque, transparent);
         Assert.Empty(opaque);
         Assert.Equal(4, transparent.Count);
     }
