@@ -7,6 +7,7 @@ using Datablade.Engine;
 namespace Datablade.Desktop.Tests.App;
 
 /// <summary>The showcase's interface and sound in a real window: a real click, a real (null) sound device, and none at all.</summary>
+[Collection(WindowCollection.Name)]
 public class InterfaceAndSoundTests
 {
     /// <summary>Screen points of the showcase's widgets at 1280x720 (pixels from the lower left).</summary>
