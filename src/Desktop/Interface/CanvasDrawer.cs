@@ -29,6 +29,7 @@ internal sealed class CanvasDrawer : IDisposable
     {
         Widgets = 0;
         _batch.ResetStats();
+        _textures.BeginFrame();
         var order = world.UI.DrawOrder;
         if (order.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
