@@ -46,10 +46,12 @@ public sealed class SoundSynth
     /// <summary>
     /// Adds a tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> (evenly in pitch),
     /// starting at <paramref name="start"/> seconds and lasting <paramref name="duration"/> (to the end when NaN).
+    /// An <paramref name="arc"/> bends the pitch on the way, up by that share at the middle (down when
+    /// negative), as a call rises and falls; vibrato wavers around it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSynth Tone(Waveform wave, float fromHz, float toHz, float volume, Envelope envelope,
-        float start = 0f, float duration = float.NaN, float duty = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f)
+        float start = 0f, float duration = float.NaN, float duty = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f, float arc = 0f)
     {
         if (!Span(start, duration, out int first, out int count)) return this;
         float top = wave == Waveform.Noise ? _rate : _rate / 2f;
@@ -63,12 +65,15 @@ public sealed class SoundSynth
         double hz = f0;
         double step = f0 == f1 ? 1.0 : Math.Pow((double)f1 / f0, 1.0 / count);
         bool vibrato = vibratoHz > 0f && vibratoDepth != 0f;
+        bool bent = float.IsFinite(arc) && arc != 0f && length > 0f;
         var shape = envelope.For(length);
         float perSample = 1f / _rate;
         for (int i = 0; i < count; i++)
         {
             float t = i * perSample;
-            float now = vibrato ? (float)hz * (1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t)) : (float)hz;
+            float now = (float)hz;
+            if (bent) now *= MathF.Max(0.05f, 1f + arc * MathF.Sin(MathF.PI * t / length));
+            if (vibrato) now *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
             hz *= step;
             double before = phase;
             float dt = now * perSample;

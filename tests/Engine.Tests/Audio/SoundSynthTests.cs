@@ -34,6 +34,17 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void An_arc_lifts_the_pitch_in_the_middle_and_brings_it_back()
+    {
+        using var h = new WorldHarness();
+        var clip = new SoundSynth(1f, 20000).Tone(Waveform.Sine, 400, 400, 0.5f, Envelope.Flat, arc: 0.5f).Build("arc");
+        int start = Crossings(clip.Samples, 0, 1000), middle = Crossings(clip.Samples, 9500, 10500), end = Crossings(clip.Samples, 19000, 20000);
+        Assert.InRange(middle, 56, 64);  // about 600 Hz
+        Assert.InRange(start, 38, 44);
+        Assert.InRange(end, 38, 44);
+    }
+
+    [Fact]
     public void An_envelope_shapes_the_loudness()
     {
         using var h = new WorldHarness();
