@@ -3,7 +3,10 @@ using Datablade.Game;
 
 namespace Datablade.Content;
 
-/// <summary>The level's sound rig as a template, and the clips the scene gives its <see cref="csSetting"/>.</summary>
+/// <summary>
+/// The game's sound at start-up: the clips, the level's sound rig as a template, the clips the scene
+/// gives its <see cref="csSetting"/>, the player's mute key and the sound gallery.
+/// </summary>
 public static class GameSounds
 {
     /// <summary>The template of the level's <see cref="SoundsController"/> with its groups and the button click.</summary>
@@ -12,8 +15,9 @@ public static class GameSounds
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        _ = SoundLibrary.Clips; // synthesized now, at start-up, not in the middle of the first level
+        SoundLibrary.Prepare(); // at start-up, not in the middle of the first level
         world.Templates.Register(ControllerPath, BuildController);
+        world.AddSystem(new SoundMuteKey());
         SoundGallery.Register(world);
     }
 

@@ -11,13 +11,20 @@ internal static class SoundCatalog
     /// <summary>Mono at this rate: nothing the game plays needs more, and it halves the start-up work.</summary>
     public const int SampleRate = 22050;
 
-    private static readonly Swish Slash = new(0.26f, 500f, 3600f, PeakAt: 0.45f, Q: 1.8f, RingLevel: 0.12f);
-    private static readonly Swish HeavySwing = new(0.42f, 260f, 1800f, PeakAt: 0.55f, Q: 1.1f);
+    private static readonly Swish Slash = new(0.26f, LowHz: 500f, HighHz: 3600f, PeakAt: 0.45f, Q: 1.8f, RingLevel: 0.12f);
+    private static readonly Swish HeavySwing = new(0.42f, LowHz: 260f, HighHz: 1800f, PeakAt: 0.55f, Q: 1.1f);
 
-    private static readonly Impact Punch = new(0.2f, 170f, 55f, 0.14f, 1f, 1100f, 350f, 0.05f, 0.55f, NoiseQ: 0.7f, Cutoff: 2600f);
-    private static readonly Impact Splat = new(0.32f, 150f, 50f, 0.12f, 0.8f, 1900f, 220f, 0.28f, 1f, NoiseQ: 1.6f, Cutoff: 3000f);
-    private static readonly Impact Shot = new(0.32f, 140f, 45f, 0.16f, 0.9f, 3000f, 500f, 0.12f, 1f, NoiseQ: 0.6f, Cutoff: 4500f);
+    private static readonly Impact Punch = new(0.2f,
+        BodyFromHz: 170f, BodyToHz: 55f, BodyDecay: 0.14f, BodyLevel: 1f,
+        NoiseFromHz: 1100f, NoiseToHz: 350f, NoiseDecay: 0.05f, NoiseLevel: 0.55f, NoiseQ: 0.7f, Cutoff: 2600f);
+    private static readonly Impact Splat = new(0.32f,
+        BodyFromHz: 150f, BodyToHz: 50f, BodyDecay: 0.12f, BodyLevel: 0.8f,
+        NoiseFromHz: 1900f, NoiseToHz: 220f, NoiseDecay: 0.28f, NoiseLevel: 1f, NoiseQ: 1.6f, Cutoff: 3000f);
+    private static readonly Impact Shot = new(0.32f,
+        BodyFromHz: 140f, BodyToHz: 45f, BodyDecay: 0.16f, BodyLevel: 0.9f,
+        NoiseFromHz: 3000f, NoiseToHz: 500f, NoiseDecay: 0.12f, NoiseLevel: 1f, NoiseQ: 0.6f, Cutoff: 4500f);
 
+    // Partials: multiple of the base, level, seconds of ringing, detune of a shimmering twin.
     private static readonly Ring Wood = new(0.2f, 230f,
         [new(1f, 1f, 0.12f), new(2.08f, 0.6f, 0.08f), new(3.7f, 0.35f, 0.05f)],
         StrikeLevel: 0.7f, StrikeHz: 1800f, StrikeDecay: 0.03f, Cutoff: 4000f);
@@ -28,19 +35,30 @@ internal static class SoundCatalog
         [new(1f, 1f, 0.75f, 0.003f), new(2.76f, 0.6f, 0.5f), new(5.4f, 0.4f, 0.3f), new(8.93f, 0.25f, 0.18f)],
         StrikeLevel: 0.7f, StrikeHz: 2500f, StrikeDecay: 0.025f, Cutoff: 6000f);
 
-    private static readonly Boom Blast = new(0.95f, 110f, 38f, 0.9f, 1400f, 160f, 0.85f, CrackLevel: 0.5f);
-    private static readonly Boom Rumble = new(2.2f, 70f, 30f, 0.6f, 900f, 120f, 1.2f, CrackLevel: 0.6f, Rolls: 3, RollGap: 0.45f, EchoDelay: 0.21f, EchoFeedback: 0.35f);
+    private static readonly Boom Blast = new(0.95f, SubFromHz: 110f, SubToHz: 38f, SubLevel: 0.9f,
+        RumbleFromHz: 1400f, RumbleToHz: 160f, Decay: 0.85f, CrackLevel: 0.5f);
+    private static readonly Boom Rumble = new(2.2f, SubFromHz: 70f, SubToHz: 30f, SubLevel: 0.6f,
+        RumbleFromHz: 900f, RumbleToHz: 120f, Decay: 1.2f, CrackLevel: 0.6f, Rolls: 3, RollGap: 0.45f, EchoDelay: 0.21f, EchoFeedback: 0.35f);
 
-    private static readonly Zap Pew = new(0.15f, Waveform.Square, 1600f, 350f, 2600f, Duty: 0.35f);
-    private static readonly Zap Jolt = new(0.28f, Waveform.Sawtooth, 300f, 140f, 2500f, VibratoHz: 55f, VibratoDepth: 0.35f, CrackleLevel: 0.45f, CrackleHz: 3500f);
-    private static readonly Zap Buzz = new(0.65f, Waveform.Sawtooth, 180f, 70f, 1800f, VibratoHz: 40f, VibratoDepth: 0.4f, CrackleLevel: 0.5f, CrackleHz: 3000f);
+    private static readonly Zap Pew = new(0.15f, Waveform.Square, FromHz: 1600f, ToHz: 350f, Cutoff: 2600f, Duty: 0.35f);
+    private static readonly Zap Jolt = new(0.28f, Waveform.Sawtooth, FromHz: 300f, ToHz: 140f, Cutoff: 2500f,
+        VibratoHz: 55f, VibratoDepth: 0.35f, CrackleLevel: 0.45f, CrackleHz: 3500f);
+    private static readonly Zap Buzz = new(0.65f, Waveform.Sawtooth, FromHz: 180f, ToHz: 70f, Cutoff: 1800f,
+        VibratoHz: 40f, VibratoDepth: 0.4f, CrackleLevel: 0.5f, CrackleHz: 3000f);
 
-    private static readonly Voice Meow = new(0.5f, 480f, 760f, 400f, 2000f, 800f, MouthQ: 1.8f, Breath: 0.08f, VibratoHz: 6f, VibratoDepth: 0.02f, Attack: 0.05f);
-    private static readonly Voice Grunt = new(0.22f, 150f, 172f, 108f, 720f, 480f, MouthQ: 1.2f, Breath: 0.25f, VibratoHz: 9f, VibratoDepth: 0.03f, Attack: 0.012f);
-    private static readonly Voice Growl = new(0.5f, 95f, 112f, 78f, 620f, 380f, MouthQ: 1.3f, Breath: 0.25f, VibratoHz: 28f, VibratoDepth: 0.12f, Attack: 0.03f, Source: Waveform.Square);
-    private static readonly Voice Oink = new(0.3f, 220f, 265f, 180f, 900f, 600f, MouthQ: 1.4f, Breath: 0.3f, VibratoHz: 34f, VibratoDepth: 0.2f, Attack: 0.02f, Source: Waveform.Square);
-    private static readonly Voice Cluck = new(0.13f, 620f, 900f, 520f, 1500f, 1200f, MouthQ: 1.6f, Breath: 0.15f, VibratoHz: 0f, VibratoDepth: 0f, Attack: 0.006f);
+    // Pitch start, peak and end; the mouth moves from its first resonance to its second.
+    private static readonly Voice Meow = new(0.5f, StartHz: 480f, PeakHz: 760f, EndHz: 400f, MouthFromHz: 2000f, MouthToHz: 800f,
+        MouthQ: 1.8f, Breath: 0.08f, VibratoHz: 6f, VibratoDepth: 0.02f, Attack: 0.05f);
+    private static readonly Voice Grunt = new(0.22f, StartHz: 150f, PeakHz: 172f, EndHz: 108f, MouthFromHz: 720f, MouthToHz: 480f,
+        MouthQ: 1.2f, Breath: 0.25f, VibratoHz: 9f, VibratoDepth: 0.03f, Attack: 0.012f);
+    private static readonly Voice Growl = new(0.5f, StartHz: 95f, PeakHz: 112f, EndHz: 78f, MouthFromHz: 620f, MouthToHz: 380f,
+        MouthQ: 1.3f, Breath: 0.25f, VibratoHz: 28f, VibratoDepth: 0.12f, Attack: 0.03f, Source: Waveform.Square);
+    private static readonly Voice Oink = new(0.3f, StartHz: 220f, PeakHz: 265f, EndHz: 180f, MouthFromHz: 900f, MouthToHz: 600f,
+        MouthQ: 1.4f, Breath: 0.3f, VibratoHz: 34f, VibratoDepth: 0.2f, Attack: 0.02f, Source: Waveform.Square);
+    private static readonly Voice Cluck = new(0.13f, StartHz: 620f, PeakHz: 900f, EndHz: 520f, MouthFromHz: 1500f, MouthToHz: 1200f,
+        MouthQ: 1.6f, Breath: 0.15f, VibratoHz: 0f, VibratoDepth: 0f, Attack: 0.006f);
 
+    // Notes: start, length, semitones from the base, level, vibrato.
     private static readonly Notes Click = new(0.05f, 1400f, [new(0f, 0.035f, 0f)], Waveform.Sine, Overtone: 0.25f, Cutoff: 6000f);
     private static readonly Notes Select = new(0.12f, 660f, [new(0f, 0.09f, 0f)], Waveform.Triangle, Overtone: 0.3f, Cutoff: 4000f);
     private static readonly Notes Coin = new(0.42f, 987.77f, [new(0f, 0.07f, 0f, 0.8f), new(0.07f, 0.32f, 5f)], Waveform.Triangle, Overtone: 0.45f, Cutoff: 6000f);
@@ -59,7 +77,11 @@ internal static class SoundCatalog
 
     /// <summary>A big blow: a heavy swing over a growl.</summary>
     private static readonly Stack BossSwing = new(0.5f, [new(HeavySwing, 1f), new(Growl with { Seconds = 0.45f }, 0.6f, 0.04f)]);
-    private static readonly Stack BossFall = new(1.3f, [new(Growl with { Seconds = 1.2f, StartHz = 110f, PeakHz = 100f, EndHz = 55f }, 1f), new(Blast with { Seconds = 0.9f, CrackLevel = 0f }, 0.6f, 0.35f)]);
+    /// <summary>A dying groan, and the body hitting the ground.</summary>
+    private static readonly Stack BossFall = new(1.3f,
+        [new(Growl with { Seconds = 1.2f, StartHz = 110f, PeakHz = 100f, EndHz = 55f }, 1f), new(Blast with { Seconds = 0.9f, CrackLevel = 0f }, 0.6f, 0.35f)]);
+
+    /// <summary>A blast with a buzz of current through it.</summary>
     private static readonly Stack Shock = new(0.8f, [new(Blast with { Seconds = 0.8f, Decay = 0.7f }, 1f), new(Buzz, 0.7f, 0.02f)]);
 
     public static readonly IReadOnlyList<SoundDef> All =

@@ -14,7 +14,16 @@ public static class SoundLibrary
 
     private sealed record Built(IReadOnlyDictionary<string, AudioClip> Clips, TimeSpan Took);
 
-    /// <summary>The clips by name.</summary>
+    /// <summary>
+    /// Starts making the clips on worker threads and returns at once: the first screens play no sound,
+    /// so by the time a level asks for its clips they are there, and the main thread never waits.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (!Library.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = Library.Value);
+    }
+
+    /// <summary>The clips by name; waits for them if they are still being made.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Clips => Library.Value.Clips;
 
     /// <summary>How long making every clip took.</summary>

@@ -12,12 +12,9 @@ internal static class Measure
         return (float)(SumOfSquares(high) / Math.Max(1e-12, SumOfSquares(samples)));
     }
 
-    /// <summary>Loudest sample within the first or last <paramref name="seconds"/>.</summary>
-    public static float EdgePeak(ReadOnlySpan<float> samples, int rate, float seconds, bool end)
-    {
-        int n = Math.Min(samples.Length, (int)(seconds * rate));
-        return Loudness.PeakOf(end ? samples[^n..] : samples[..n]);
-    }
+    /// <summary>Loudest sample within the last <paramref name="seconds"/>.</summary>
+    public static float TailPeak(ReadOnlySpan<float> samples, int rate, float seconds) =>
+        Loudness.PeakOf(samples[^Math.Min(samples.Length, (int)(seconds * rate))..]);
 
     public static float Mean(ReadOnlySpan<float> samples)
     {

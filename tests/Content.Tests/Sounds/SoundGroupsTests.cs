@@ -35,7 +35,7 @@ public sealed class SoundGroupsTests(ITestOutputHelper output)
     [Fact]
     public void Every_group_names_clips_that_exist_and_has_a_source()
     {
-        Assert.Equal(14, SoundGroups.All.Select(static g => g.Name).Distinct().Count());
+        Assert.Equal(SoundGroups.All.Count, SoundGroups.All.Select(static g => g.Name).Distinct().Count());
         Assert.All(SoundGroups.All, g =>
         {
             Assert.NotEmpty(g.Clips);

@@ -36,7 +36,7 @@ public sealed class SoundLibraryTests
         if (def.Loop) return;
         // Starts from silence and has died away before its end, so it never clicks on or is cut off.
         Assert.InRange(MathF.Abs(clip.Samples[0]), 0f, 1e-3f);
-        Assert.InRange(Measure.EdgePeak(clip.Samples, clip.Frequency, 0.005f, end: true), 0f, 0.05f);
+        Assert.InRange(Measure.TailPeak(clip.Samples, clip.Frequency, 0.005f), 0f, 0.05f);
     }
 
     [Fact]
