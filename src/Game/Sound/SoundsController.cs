@@ -15,9 +15,10 @@ public class SoundsController : Behaviour
     /// <summary>Seconds that must pass between two lazer shot sounds.</summary>
     public const float PewPewCooldown = 0.3f;
 
-    /// <summary>How long after the start of an enemy's attack its sound plays: a sword or a fist lands sooner than a clang.</summary>
+    /// <summary>Seconds from the start of an enemy's attack to its sound, for swords, grunting punches and shocks.</summary>
     public const float QuickBlowDelay = 0.5f;
 
+    /// <summary>Seconds from the start of an enemy's attack to its sound, for plain punches and metal clangs: slower swings.</summary>
     public const float SlowBlowDelay = 0.9f;
 
     public SoundsGroup? _swordSlashGroup;
