@@ -36,6 +36,8 @@ internal static class MethodCache
         Update = 1,
         FixedUpdate = 2,
         LateUpdate = 4,
+        TriggerStay = 8,
+        CollisionStay = 16,
     }
 
     /// <summary>Which per-frame hooks a behaviour type overrides.</summary>
@@ -45,12 +47,14 @@ internal static class MethodCache
         if (Overrides(key.Item1, nameof(Behaviour.Update))) mask |= HookMask.Update;
         if (Overrides(key.Item1, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
         if (Overrides(key.Item1, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
+        if (Overrides(key.Item1, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
+        if (Overrides(key.Item1, nameof(Behaviour.OnCollisionStay), typeof(Collision))) mask |= HookMask.CollisionStay;
         return mask;
     });
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type? parameter = null)
     {
-        var m = type.GetMethod(name, Flags, null, Type.EmptyTypes, null);
+        var m = type.GetMethod(name, Flags, null, parameter is null ? Type.EmptyTypes : [parameter], null);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Colliders registered on this object: physics hears of every move instead of polling thousands of statics.</summary>
+    internal int PhysicsUsers;
+
     public Transform? Parent
     {
         get => _parent;
@@ -256,6 +259,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        if (PhysicsUsers > 0) GameObject.World?.Physics.OnTransformChanged(this);
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -44,6 +44,8 @@ public sealed class World : IDisposable
         Localization = new Localization(options.Language);
         App = new AppServices(options.LinkOpener ?? new ProcessLinkOpener());
         RethrowExceptions = options.RethrowExceptions;
+        Physics = AddSystem(new PhysicsWorld(this));
+        Animation = AddSystem(new AnimationSystem(this));
     }
 
     /// <summary>The world of this thread, or null when none is current.</summary>
@@ -62,6 +64,12 @@ public sealed class World : IDisposable
     public IPrefsStore Prefs { get; set; }
     public Localization Localization { get; }
     public AppServices App { get; }
+
+    /// <summary>Colliders, bodies, controllers and queries; stepped after each fixed step's FixedUpdate.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Clip and state players; sampled after Update and coroutines, before LateUpdate.</summary>
+    public AnimationSystem Animation { get; }
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowExceptions { get; set; }
@@ -184,6 +192,13 @@ public sealed class World : IDisposable
     internal void Call<T>(T target, Action<T> action) where T : EngineObject
     {
         try { action(target); }
+        catch (Exception e) { ReportException(e, target); }
+    }
+
+    /// <summary>A hook with one argument; pass a static lambda so nothing is allocated.</summary>
+    internal void Call<T, TArg>(T target, TArg arg, Action<T, TArg> action) where T : EngineObject
+    {
+        try { action(target, arg); }
         catch (Exception e) { ReportException(e, target); }
     }
 
