@@ -1,10 +1,11 @@
 namespace Datablade.Engine;
 
-/// <summary>Surface of a collider: how it grips and how it bounces. Two surfaces in contact grip by the geometric mean and bounce by the larger.</summary>
+/// <summary>Surface of a collider: how it grips and how it bounces. Two surfaces in contact grip by the geometric mean, and bounce and resist rolling by the larger.</summary>
 public sealed class PhysicsMaterial
 {
     private float _friction = 0.6f;
     private float _bounciness;
+    private float _rollingResistance = 0.05f;
 
     public PhysicsMaterial(string name = "Material", float friction = 0.6f, float bounciness = 0f)
     {
@@ -30,5 +31,12 @@ public sealed class PhysicsMaterial
     {
         get => _bounciness;
         set => _bounciness = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _bounciness;
+    }
+
+    /// <summary>How much a ball or capsule loses rolling on it: 0 rolls on for ever, 0.05 stops in a few metres.</summary>
+    public float RollingResistance
+    {
+        get => _rollingResistance;
+        set => _rollingResistance = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _rollingResistance;
     }
 }

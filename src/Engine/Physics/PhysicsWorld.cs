@@ -550,6 +550,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
         {
             _solver.WarmStart();
             _solver.SolveVelocities(_velocityIterations);
+            _solver.ApplyRestitution();
+            _solver.ApplyRollingResistance();
             _solver.Store(_pairs);
         }
         foreach (var rb in _bodies)

@@ -27,6 +27,11 @@ internal sealed class ContactSolver
         public float MassT2;
         public float Friction;
         public float Target;
+        public float ApproachSpeed;
+        public float Bounce;
+        public float RollA;
+        public float RollB;
+        public float Rolling;
         public float Jn;
         public float Jt1;
         public float Jt2;
@@ -88,9 +93,14 @@ internal sealed class ContactSolver
             p.MassT1 = Inverse(EffectiveMass(ref p, p.T1));
             p.MassT2 = Inverse(EffectiveMass(ref p, p.T2));
 
-            // Ahead of contact, allow the approach that closes the gap this step; at contact, bounce or rest.
-            if (mp.Separation > 0f) p.Target = -mp.Separation / dt;
-            else p.Target = vn < -bounceThreshold ? -bounce * vn : 0f;
+            // Ahead of contact, allow the approach that closes the gap this step; at contact, rest.
+            // Bouncing is a separate pass for the points that did meet, so a contact seen early still bounces.
+            p.Target = mp.Separation > 0f ? -mp.Separation / dt : 0f;
+            p.ApproachSpeed = vn < -bounceThreshold ? vn : 0f;
+            p.Bounce = bounce;
+            p.RollA = a is not null && rec.A.Shape.IsRound ? rec.A.Shape.Radius : 0f;
+            p.RollB = b is not null && rec.B.Shape.IsRound ? rec.B.Shape.Radius : 0f;
+            p.Rolling = MathF.Max(rec.A.Material.RollingResistance, rec.B.Material.RollingResistance);
 
             p.Jn = mp.NormalImpulse;
             p.Jt1 = mp.TangentImpulse1;
@@ -176,6 +186,43 @@ internal sealed class ContactSolver
                 Apply(ref p, p.Normal * dj);
             }
         }
+    }
+
+    /// <summary>Points that met while approaching fast give back the share of the approach speed their surfaces return.</summary>
+    public void ApplyRestitution()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _points[i];
+            if (p.ApproachSpeed >= 0f || p.Bounce <= 0f || p.Jn <= 0f) continue;
+            float vn = Vector3.Dot(RelativeVelocity(ref p), p.Normal);
+            float jn = MathF.Max(p.Jn + (-p.Bounce * p.ApproachSpeed - vn) * p.MassN, 0f);
+            Apply(ref p, p.Normal * (jn - p.Jn));
+            p.Jn = jn;
+        }
+    }
+
+    /// <summary>Round bodies pressed on a surface lose some of their rolling and spinning, so balls and barrels come to rest.</summary>
+    public void ApplyRollingResistance()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _points[i];
+            if (p.Jn <= 0f || p.Rolling <= 0f) continue;
+            if (p.A is { } a && p.RollA > 0f) Roll(a, p.Rolling * p.Jn * p.RollA);
+            if (p.B is { } b && p.RollB > 0f) Roll(b, p.Rolling * p.Jn * p.RollB);
+        }
+    }
+
+    private static void Roll(Rigidbody body, float angularImpulse)
+    {
+        // A real contact is a small patch, so it also resists spinning about the normal.
+        var w = body.AngularVel;
+        float speed = w.Length();
+        if (speed < 1e-6f) return;
+        var dir = w / speed;
+        float most = body.InvInertiaWorld.Transform(dir * angularImpulse).Length();
+        body.AngularVel = w - dir * MathF.Min(speed, most);
     }
 
     /// <summary>Keeps the impulses for warm starting and reports each pair's total push.</summary>
