@@ -123,6 +123,20 @@ public sealed class Transform : Component
         set => Rotation = Mathx.FromToRotation(Vector3.UnitY, value);
     }
 
+    /// <summary>World position and rotation in one change, from a caller that has checked them (physics writing bodies).</summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (_parent is not null)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirty();
+    }
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;

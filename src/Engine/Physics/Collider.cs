@@ -76,7 +76,6 @@ public abstract class Collider : Component
 
     // Broad phase bookkeeping.
     internal int StaticClass = -3;
-    internal int BroadSlot = -1;
     internal float SortKey;
     internal Aabb Fat;
 

@@ -23,7 +23,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<(Collider A, Collider B)> _candidates = new(256);
     private readonly List<int> _triggerCandidates = new(64);
     private readonly List<int> _solidSeen = new(256);
-    private readonly List<Collider> _scratch = new(64);
     private readonly List<Collider> _bindScratch = new();
 
     /// <summary>Obstacles of the character controller move in progress.</summary>
@@ -34,7 +33,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private int _step;
     private bool _writing;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private int _velocityIterations = 10;
+    private int _velocityIterations = 8;
     private int _positionIterations = 3;
 
     // A body slower than this for SleepDelay seconds, with everything it touches, sleeps.
@@ -320,12 +319,24 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
     }
 
+    /// <summary>A controller moved itself: its capsule only shifted, so it is moved rather than rebuilt.</summary>
+    internal void ControllerMoved(CharacterController cc, Vector3 delta)
+    {
+        if (!cc.Registered || !cc.InDirtyList) return;
+        cc.InDirtyList = false;
+        var s = cc.Shape;
+        cc.Shape = WorldShape.Capsule(s.SegmentA + delta, s.SegmentB + delta, s.Radius);
+        cc.MovedStep = _step;
+        _broad.Moved(cc);
+    }
+
     /// <summary>Brings every moved collider's shape and broad-phase place up to date (before steps and queries).</summary>
     internal void SyncTransforms()
     {
         for (int i = 0; i < _dirty.Count; i++)
         {
             var c = _dirty[i];
+            if (!c.InDirtyList) continue;
             c.InDirtyList = false;
             if (!c.Registered) continue;
             c.Shape = SafeShape(c, c.Shape, first: false);
@@ -360,15 +371,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
             _messenger.Dispatch();
             return;
         }
-
         PrepareBodies(dt);
         SyncTransforms();
         ComputeFatBounds(dt);
-
         _candidates.Clear();
-        _broad.FindPairs(_candidates, _scratch);
+        _broad.FindPairs(_candidates);
         NarrowPhase(dt);
-
         Solve(dt);
         WriteBodies();
         TestTriggers();
@@ -552,12 +560,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
             _solver.SolveVelocities(_velocityIterations);
             _solver.ApplyRestitution();
             _solver.ApplyRollingResistance();
-            _solver.Store(_pairs);
+            _solver.Finish(_pairs);
         }
         foreach (var rb in _bodies)
             if (rb.IsAwakeDynamic) BodyDynamics.IntegratePosition(rb, dt);
         if (_solver.Count > 0) _solver.SolvePositions(_positionIterations);
     }
+
 
     /// <summary>How a side the solver does not move is moving: a kinematic body, a controller, or nothing.</summary>
     private static void FixedMotion(Collider c, out Vector3 velocity, out Vector3 angular, out Vector3 center)
@@ -591,12 +600,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
                 var t = rb.Transform;
                 var rot = Quaternion.Normalize(rb.Orientation);
                 rb.Orientation = rot;
-                t.SetPositionAndRotation(rb.ComWorld - Vector3.Transform(rb.ComLocal, rot), rot);
+                t.SetWorldPose(rb.ComWorld - Vector3.Transform(rb.ComLocal, rot), rot);
                 rb.WrittenVersion = t.Version;
                 foreach (var c in rb.Colliders)
                 {
                     c.Shape = SafeShape(c, c.Shape, first: false);
                     c.MovedStep = _step;
+                    _broad.Moved(c);
                 }
             }
         }

@@ -279,6 +279,7 @@ public sealed class Rigidbody : Component
 
     // Per-step scratch for the solver and the sleep islands.
     internal int Island;
+    internal int SolverIndex;
     internal bool Touched;
 
     internal bool IsDynamic => !_isKinematic;

@@ -94,6 +94,7 @@ public sealed class CharacterController : Collider
         var end = start;
         var flags = ControllerMotion.Move(physics, this, ref end, motion, dt);
         Transform.Position = end;
+        physics.ControllerMoved(this, end - start);
         Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;

@@ -107,13 +107,14 @@ internal static class ControllerMotion
             var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
             var reach = capsule.Bounds.Expanded(ctx.Skin);
             var push = Vector3.Zero;
-            bool penetrating = false;
+            int penetrating = 0, touching = 0;
             var obstacles = ctx.Obstacles;
             for (int i = 0; i < obstacles.Count; i++)
             {
                 var c = obstacles[i];
                 if (!c.Registered || !reach.Overlaps(c.Shape.Bounds)) continue;
                 if (!ContactGenerator.Generate(capsule, c.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
+                touching++;
                 int k = 0;
                 for (int j = 1; j < m.Count; j++) if (m.Points[j].Separation < m.Points[k].Separation) k = j;
                 float sep = m.Points[k].Separation;
@@ -129,11 +130,12 @@ internal static class ControllerMotion
                 float depth = -sep - Vector3.Dot(push, outward);
                 if (depth <= 0f) continue;
                 push += PushOut(outward, depth, cosSlope);
-                penetrating = true;
+                penetrating++;
                 if (c.Body is { IsDynamic: true } body && ctx.Controller.PushesRigidbodies) Shove(body, -outward, ctx.Motion, ctx.Dt);
             }
             p += push;
-            if (!penetrating) break;
+            // One surface pushed out exactly: nothing else was near enough to be met after the push.
+            if (penetrating == 0 || (touching == 1 && iteration == 0)) break;
         }
         return flags;
     }

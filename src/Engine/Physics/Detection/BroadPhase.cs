@@ -6,24 +6,38 @@ namespace Datablade.Engine;
 /// Finds which colliders may touch. The level is a long strip, so static colliders are kept sorted
 /// along x in a few classes by width: a query binary-searches each class and walks only the
 /// neighbours within that class's widest member, so colliders far away cost nothing. Colliders
-/// that move with a body or a character controller ("active") are few; they are swept against each
-/// other in x order and each one queries the static classes.
+/// that move with a body or a character controller ("active") are few; each step they are sorted
+/// along x, swept against each other and each one queries the static classes.
 /// </summary>
 internal sealed class BroadPhase
 {
     // Width limits of the static classes; wider colliders (whole-road grounds) go in a plain list.
     private static readonly float[] ClassWidths = [1f, 4f, 16f, 64f];
 
-    private readonly Collider[][] _sorted = new Collider[ClassWidths.Length][];
-    private readonly int[] _counts = new int[ClassWidths.Length];
+    /// <summary>One width class: colliders with their keys and bounds side by side, sorted by key.</summary>
+    private sealed class SortedClass(float width)
+    {
+        public readonly float Width = width;
+        public Collider[] Items = new Collider[64];
+        public float[] Keys = new float[64];
+        public Aabb[] Boxes = new Aabb[64];
+        public int Count;
+    }
+
+    private readonly SortedClass[] _classes;
     private readonly List<Collider> _wide = new();
     private Collider[] _active = new Collider[64];
+    private Aabb[] _activeFat = new Aabb[64];
     private int _activeCount;
+    private int _activeSorted;
+    private float _activeMaxWidth;
+    private float _activeDrift;
     private Aabb _worldBounds = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
 
     public BroadPhase()
     {
-        for (int i = 0; i < _sorted.Length; i++) _sorted[i] = new Collider[64];
+        _classes = new SortedClass[ClassWidths.Length];
+        for (int i = 0; i < _classes.Length; i++) _classes[i] = new SortedClass(ClassWidths[i]);
     }
 
     public int StaticCount
@@ -31,7 +45,7 @@ internal sealed class BroadPhase
         get
         {
             int n = _wide.Count;
-            foreach (int c in _counts) n += c;
+            foreach (var c in _classes) n += c.Count;
             return n;
         }
     }
@@ -48,9 +62,10 @@ internal sealed class BroadPhase
         if (c.IsActiveInPhysics)
         {
             if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
-            c.BroadSlot = _activeCount;
-            _active[_activeCount++] = c;
+            // New ones wait unsorted at the end until the next step sorts them in.
             c.StaticClass = -2;
+            c.Fat = c.Shape.Bounds;
+            _active[_activeCount++] = c;
             return;
         }
         AddStatic(c);
@@ -60,28 +75,31 @@ internal sealed class BroadPhase
     {
         if (c.StaticClass == -2)
         {
-            int slot = c.BroadSlot;
-            if ((uint)slot < (uint)_activeCount && ReferenceEquals(_active[slot], c))
+            int i = Array.IndexOf(_active, c, 0, _activeCount);
+            if (i >= 0)
             {
-                // Order matters only for the sweep, which re-sorts; move the last one into the hole.
-                var last = _active[--_activeCount];
-                _active[slot] = last;
-                last.BroadSlot = slot;
-                _active[_activeCount] = null!;
+                Array.Copy(_active, i + 1, _active, i, _activeCount - i - 1);
+                _active[--_activeCount] = null!;
+                if (i < _activeSorted) _activeSorted--;
             }
         }
         else if (c.StaticClass == -1) _wide.Remove(c);
         else if (c.StaticClass >= 0) RemoveSorted(c);
         c.StaticClass = -3;
-        c.BroadSlot = -1;
     }
 
-    /// <summary>A static collider's bounds changed: keep its class and order right.</summary>
+    /// <summary>A collider's bounds changed: a static one keeps its class and order, an active one widens the search margin.</summary>
     public void Moved(Collider c)
     {
-        _worldBounds = Aabb.Union(_worldBounds, c.Shape.Bounds);
+        var b = c.Shape.Bounds;
+        _worldBounds = Aabb.Union(_worldBounds, b);
+        if (c.StaticClass == -2)
+        {
+            _activeDrift = MathF.Max(_activeDrift, MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X)));
+            return;
+        }
         if (c.StaticClass < -1) return;
-        int cls = ClassOf(c.Shape.Bounds.Width);
+        int cls = ClassOf(b.Width);
         if (cls != c.StaticClass)
         {
             Remove(c);
@@ -89,15 +107,29 @@ internal sealed class BroadPhase
             return;
         }
         if (cls < 0) return;
-        var arr = _sorted[cls];
-        int i = IndexOf(c);
-        float key = c.Shape.Bounds.Min.X;
+        var sc = _classes[cls];
+        int i = IndexOf(sc, c);
+        if (i < 0) return;
+        float key = b.Min.X;
         c.SortKey = key;
         // A moved collider usually lands next to where it was: bubble it into place.
-        while (i > 0 && arr[i - 1].SortKey > key) { arr[i] = arr[i - 1]; i--; }
-        int n = _counts[cls];
-        while (i < n - 1 && arr[i + 1].SortKey < key) { arr[i] = arr[i + 1]; i++; }
-        arr[i] = c;
+        while (i > 0 && sc.Keys[i - 1] > key)
+        {
+            sc.Items[i] = sc.Items[i - 1];
+            sc.Keys[i] = sc.Keys[i - 1];
+            sc.Boxes[i] = sc.Boxes[i - 1];
+            i--;
+        }
+        while (i < sc.Count - 1 && sc.Keys[i + 1] < key)
+        {
+            sc.Items[i] = sc.Items[i + 1];
+            sc.Keys[i] = sc.Keys[i + 1];
+            sc.Boxes[i] = sc.Boxes[i + 1];
+            i++;
+        }
+        sc.Items[i] = c;
+        sc.Keys[i] = key;
+        sc.Boxes[i] = b;
     }
 
     private static int ClassOf(float width)
@@ -109,67 +141,74 @@ internal sealed class BroadPhase
 
     private void AddStatic(Collider c)
     {
-        int cls = ClassOf(c.Shape.Bounds.Width);
+        var b = c.Shape.Bounds;
+        int cls = ClassOf(b.Width);
         c.StaticClass = cls;
-        c.SortKey = c.Shape.Bounds.Min.X;
+        c.SortKey = b.Min.X;
         if (cls < 0)
         {
             _wide.Add(c);
             return;
         }
-        ref var arr = ref _sorted[cls];
-        int n = _counts[cls];
-        if (n == arr.Length) Array.Resize(ref arr, arr.Length * 2);
-        int at = UpperBound(arr, n, c.SortKey);
-        Array.Copy(arr, at, arr, at + 1, n - at);
-        arr[at] = c;
-        _counts[cls] = n + 1;
+        var sc = _classes[cls];
+        if (sc.Count == sc.Items.Length)
+        {
+            Array.Resize(ref sc.Items, sc.Count * 2);
+            Array.Resize(ref sc.Keys, sc.Count * 2);
+            Array.Resize(ref sc.Boxes, sc.Count * 2);
+        }
+        int at = UpperBound(sc.Keys, sc.Count, c.SortKey);
+        int tail = sc.Count - at;
+        Array.Copy(sc.Items, at, sc.Items, at + 1, tail);
+        Array.Copy(sc.Keys, at, sc.Keys, at + 1, tail);
+        Array.Copy(sc.Boxes, at, sc.Boxes, at + 1, tail);
+        sc.Items[at] = c;
+        sc.Keys[at] = c.SortKey;
+        sc.Boxes[at] = b;
+        sc.Count++;
     }
 
     private void RemoveSorted(Collider c)
     {
-        int cls = c.StaticClass;
-        int i = IndexOf(c);
+        var sc = _classes[c.StaticClass];
+        int i = IndexOf(sc, c);
         if (i < 0) return;
-        var arr = _sorted[cls];
-        int n = _counts[cls];
-        Array.Copy(arr, i + 1, arr, i, n - i - 1);
-        arr[n - 1] = null!;
-        _counts[cls] = n - 1;
+        int tail = sc.Count - i - 1;
+        Array.Copy(sc.Items, i + 1, sc.Items, i, tail);
+        Array.Copy(sc.Keys, i + 1, sc.Keys, i, tail);
+        Array.Copy(sc.Boxes, i + 1, sc.Boxes, i, tail);
+        sc.Count--;
+        sc.Items[sc.Count] = null!;
     }
 
-    private int IndexOf(Collider c)
+    private static int IndexOf(SortedClass sc, Collider c)
     {
-        var arr = _sorted[c.StaticClass];
-        int n = _counts[c.StaticClass];
-        int i = LowerBound(arr, n, c.SortKey);
-        for (; i < n && arr[i].SortKey <= c.SortKey; i++)
-            if (ReferenceEquals(arr[i], c)) return i;
-        // Keys are kept in step with the array, so this is only reached if the entry went missing.
-        for (i = 0; i < n; i++)
-            if (ReferenceEquals(arr[i], c)) return i;
-        return -1;
+        int i = LowerBound(sc.Keys, sc.Count, c.SortKey);
+        for (; i < sc.Count && sc.Keys[i] <= c.SortKey; i++)
+            if (ReferenceEquals(sc.Items[i], c)) return i;
+        // Keys are kept in step with the arrays, so this is only reached if the entry went missing.
+        return Array.IndexOf(sc.Items, c, 0, sc.Count);
     }
 
-    private static int LowerBound(Collider[] arr, int n, float key)
+    private static int LowerBound(float[] keys, int n, float key)
     {
         int lo = 0, hi = n;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (arr[mid].SortKey < key) lo = mid + 1;
+            if (keys[mid] < key) lo = mid + 1;
             else hi = mid;
         }
         return lo;
     }
 
-    private static int UpperBound(Collider[] arr, int n, float key)
+    private static int UpperBound(float[] keys, int n, float key)
     {
         int lo = 0, hi = n;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (arr[mid].SortKey <= key) lo = mid + 1;
+            if (keys[mid] <= key) lo = mid + 1;
             else hi = mid;
         }
         return lo;
@@ -178,63 +217,100 @@ internal sealed class BroadPhase
     /// <summary>Static colliders whose bounds meet <paramref name="box"/>.</summary>
     public void QueryStatic(in Aabb box, List<Collider> results)
     {
-        for (int cls = 0; cls < _sorted.Length; cls++)
+        var classes = _classes;
+        for (int k = 0; k < classes.Length; k++)
         {
-            var arr = _sorted[cls];
-            int n = _counts[cls];
-            if (n == 0) continue;
+            var sc = classes[k];
+            if (sc.Count == 0) continue;
             // Members start at most one class width left of where they can still reach the box.
-            float from = box.Min.X - ClassWidths[cls];
-            for (int i = UpperBound(arr, n, box.Max.X) - 1; i >= 0; i--)
-            {
-                var c = arr[i];
-                if (c.SortKey < from) break;
-                if (c.Shape.Bounds.Overlaps(box)) results.Add(c);
-            }
+            var keys = sc.Keys;
+            var boxes = sc.Boxes;
+            int i = LowerBound(keys, sc.Count, box.Min.X - sc.Width);
+            for (; i < sc.Count && keys[i] <= box.Max.X; i++)
+                if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
         }
         for (int i = 0; i < _wide.Count; i++)
             if (_wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
     }
 
+    /// <summary>Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.</summary>
     public void QueryActive(in Aabb box, List<Collider> results)
     {
-        for (int i = 0; i < _activeCount; i++)
-            if (_active[i].Shape.Bounds.Overlaps(box)) results.Add(_active[i]);
+        var act = _active;
+        var fat = _activeFat;
+        float from = box.Min.X - _activeMaxWidth - _activeDrift;
+        float to = box.Max.X + _activeDrift;
+        int lo = 0, hi = _activeSorted;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (fat[mid].Min.X < from) lo = mid + 1;
+            else hi = mid;
+        }
+        for (int i = lo; i < _activeSorted && fat[i].Min.X <= to; i++)
+            if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
+        for (int i = _activeSorted; i < _activeCount; i++)
+            if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
     }
 
     /// <summary>Candidate pairs for the step: active against active by a sweep along x, and active against static.</summary>
-    public void FindPairs(List<(Collider A, Collider B)> pairs, List<Collider> scratch)
+    public void FindPairs(List<(Collider A, Collider B)> pairs)
     {
         var act = _active;
         int n = _activeCount;
+        if (_activeFat.Length < act.Length) _activeFat = new Aabb[act.Length];
+        var fats = _activeFat;
+        for (int i = 0; i < n; i++) fats[i] = act[i].Fat;
         // Insertion sort: the order barely changes between steps.
         for (int i = 1; i < n; i++)
         {
             var c = act[i];
-            float key = c.Fat.Min.X;
+            var box = fats[i];
             int j = i - 1;
-            while (j >= 0 && act[j].Fat.Min.X > key)
+            while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
                 act[j + 1] = act[j];
-                act[j + 1].BroadSlot = j + 1;
+                fats[j + 1] = fats[j];
                 j--;
             }
             act[j + 1] = c;
-            c.BroadSlot = j + 1;
+            fats[j + 1] = box;
         }
+        float widest = 0f;
+        for (int i = 0; i < n; i++) widest = MathF.Max(widest, fats[i].Width);
+        _activeSorted = n;
+        _activeMaxWidth = widest;
+        _activeDrift = 0f;
+
+        // The actives go left to right, so each class is walked with a cursor that only moves forward.
+        Span<int> cursor = stackalloc int[_classes.Length];
+        for (int k = 0; k < _classes.Length; k++)
+            cursor[k] = n > 0 ? LowerBound(_classes[k].Keys, _classes[k].Count, fats[0].Min.X - _classes[k].Width) : 0;
+
         for (int i = 0; i < n; i++)
         {
-            var a = act[i];
-            float maxX = a.Fat.Max.X;
-            for (int j = i + 1; j < n; j++)
+            var fat = fats[i];
+            Collider? a = null;
+            for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
             {
-                var b = act[j];
-                if (b.Fat.Min.X > maxX) break;
-                if (a.Fat.Overlaps(b.Fat) && !ReferenceEquals(a.Owner, b.Owner)) pairs.Add((a, b));
+                if (!fat.Overlaps(fats[j])) continue;
+                a ??= act[i];
+                if (!ReferenceEquals(a.Owner, act[j].Owner)) pairs.Add((a, act[j]));
             }
-            scratch.Clear();
-            QueryStatic(a.Fat, scratch);
-            for (int k = 0; k < scratch.Count; k++) pairs.Add((a, scratch[k]));
+            for (int k = 0; k < _classes.Length; k++)
+            {
+                var sc = _classes[k];
+                var keys = sc.Keys;
+                var boxes = sc.Boxes;
+                float from = fat.Min.X - sc.Width;
+                int c = cursor[k];
+                while (c < sc.Count && keys[c] < from) c++;
+                cursor[k] = c;
+                for (; c < sc.Count && keys[c] <= fat.Max.X; c++)
+                    if (boxes[c].Overlaps(fat)) pairs.Add((a ??= act[i], sc.Items[c]));
+            }
+            for (int w = 0; w < _wide.Count; w++)
+                if (_wide[w].Shape.Bounds.Overlaps(fat)) pairs.Add((a ??= act[i], _wide[w]));
         }
     }
 }

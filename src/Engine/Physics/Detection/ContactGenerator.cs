@@ -118,6 +118,9 @@ internal static class ContactGenerator
         var q1 = Geometry.ClampToBox(p1, e);
         float d1 = Vector3.DistanceSquared(p1, q1);
         if (d1 < best) { best = d1; onSegment = p1; onBox = q1; }
+        // Both ends over the same face (a capsule standing on the ground): the distance to the face
+        // changes linearly along the segment, so the nearer end is the answer.
+        if (SameFaceRegion(p0, p1, e)) return;
         // Otherwise the nearest pair joins the segment's inside to one of the twelve edges.
         for (int axis = 0; axis < 3; axis++)
         {
@@ -135,6 +138,21 @@ internal static class ContactGenerator
                 if (d < best) { best = d; onSegment = c1; onBox = c2; }
             }
         }
+    }
+
+    private static bool SameFaceRegion(Vector3 p0, Vector3 p1, Vector3 e)
+    {
+        int outside = -1;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = Geometry.Component(p0, i), b = Geometry.Component(p1, i), ei = Geometry.Component(e, i);
+            bool aIn = a >= -ei && a <= ei, bIn = b >= -ei && b <= ei;
+            if (aIn && bIn) continue;
+            if (outside >= 0) return false;
+            if (!((a > ei && b > ei) || (a < -ei && b < -ei))) return false;
+            outside = i;
+        }
+        return outside >= 0;
     }
 
     private static void SetComponent(ref Vector3 v, int axis, float value)
