@@ -18,6 +18,27 @@ internal static class MethodCache
     public static Action<Behaviour>? Resolve(Type type, string name) =>
         Plain.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
+    /// <summary>"Call method X(TArg) of this behaviour", for clip events that pass a value.</summary>
+    public static Action<Behaviour, TArg>? Resolve<TArg>(Type type, string name) =>
+        WithArgument<TArg>.Cache.GetOrAdd((type, name), static key => BuildWith<TArg>(key.Item1, key.Item2));
+
+    private static class WithArgument<TArg>
+    {
+        public static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, TArg>?> Cache = new();
+    }
+
+    private static Action<Behaviour, TArg>? BuildWith<TArg>(Type type, string name)
+    {
+        MethodInfo? method = null;
+        for (var t = type; t is not null && method is null; t = t.BaseType)
+            method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, [typeof(TArg)], null);
+        if (method is null || method.ContainsGenericParameters) return null;
+        var self = Expression.Parameter(typeof(Behaviour), "self");
+        var arg = Expression.Parameter(typeof(TArg), "arg");
+        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method, arg);
+        return Expression.Lambda<Action<Behaviour, TArg>>(call, self, arg).Compile();
+    }
+
     private static Action<Behaviour>? Build(Type type, string name)
     {
         MethodInfo? method = null;

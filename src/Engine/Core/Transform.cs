@@ -123,6 +123,15 @@ public sealed class Transform : Component
         set => Rotation = Mathx.FromToRotation(Vector3.UnitY, value);
     }
 
+    /// <summary>Local position, rotation and scale in one change (animation writes bones this way). Null keeps a value.</summary>
+    internal void SetLocalPose(Vector3? position, Quaternion? rotation, Vector3? scale)
+    {
+        if (position is { } p) _localPosition = Mathx.Sanitize(p, _localPosition);
+        if (rotation is { } r) _localRotation = Mathx.SanitizeRotation(r, _localRotation);
+        if (scale is { } s) _localScale = Mathx.Sanitize(s, _localScale);
+        MarkDirty();
+    }
+
     /// <summary>World position and rotation in one change, from a caller that has checked them (physics writing bodies).</summary>
     internal void SetWorldPose(Vector3 position, Quaternion rotation)
     {
