@@ -29,6 +29,9 @@ internal static class ControllerMotion
 
         /// <summary>Highest point that held the capsule up while stepping.</summary>
         public float SupportHeight;
+
+        /// <summary>Lowest top of the things that blocked the capsule sideways.</summary>
+        public float LowestWall;
     }
 
     public static CollisionFlags Move(PhysicsWorld physics, CharacterController cc, ref Vector3 position, Vector3 motion, float dt)
@@ -51,6 +54,7 @@ internal static class ControllerMotion
             Skin = cc.SkinWidth,
             Motion = motion,
             Dt = dt,
+            LowestWall = float.MaxValue,
         };
 
         var start = position;
@@ -58,7 +62,9 @@ internal static class ControllerMotion
         var flags = Slide(ref ctx, ref p, motion);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
-        bool blocked = (flags & CollisionFlags.Sides) != 0;
+        // Stepping is tried only when something that blocked the way is low enough to step onto.
+        float feet = MathF.Min(shape.SegmentA.Y, shape.SegmentB.Y) - shape.Radius;
+        bool blocked = (flags & CollisionFlags.Sides) != 0 && ctx.LowestWall <= feet + step + ctx.Skin;
         if (blocked && step > 0f && motion.Y <= 1e-5f && horizontal.LengthSquared() > 1e-10f && (cc.IsGrounded || (flags & CollisionFlags.Below) != 0))
         {
             var q = start;
@@ -124,6 +130,7 @@ internal static class ControllerMotion
                 bool edge = ctx.Stepping && c.Shape.Kind == ShapeKind.Box && !IsFace(c.Shape, outward);
                 float cosSlope = edge ? 0.3f : ctx.CosSlope;
                 var kind = Classify(capsule, point, outward, cosSlope);
+                if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, c.Shape.Bounds.Max.Y);
                 if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + m.Normal.Y * sep);
                 flags |= kind;
                 if (sep >= 0f) continue;
