@@ -76,6 +76,7 @@ public abstract class Collider : Component
 
     // Broad phase bookkeeping.
     internal int StaticClass = -3;
+    internal bool StaticTrigger;
     internal float SortKey;
     internal Aabb Fat;
 

@@ -373,9 +373,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
         PrepareBodies(dt);
         SyncTransforms();
-        ComputeFatBounds(dt);
         _candidates.Clear();
-        _broad.FindPairs(_candidates);
+        _broad.FindPairs(_candidates, dt, ContactOffset);
         NarrowPhase(dt);
         Solve(dt);
         WriteBodies();
@@ -425,20 +424,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
             }
             BodyDynamics.UpdateWorldInertia(rb);
             BodyDynamics.IntegrateVelocity(rb, _gravity, dt);
-        }
-    }
-
-    private void ComputeFatBounds(float dt)
-    {
-        foreach (var c in _broad.Active)
-        {
-            var b = c.Shape.Bounds;
-            if (c.Body is { } rb && rb.IsAwakeDynamic)
-            {
-                float spin = rb.AngularVel.Length() * (b.Max - b.Min).Length() * 0.5f;
-                c.Fat = b.Swept(rb.LinearVelocity * dt).Expanded(ContactOffset + spin * dt);
-            }
-            else c.Fat = b.Expanded(ContactOffset);
         }
     }
 

@@ -36,8 +36,9 @@ internal static class ControllerMotion
 
     public static CollisionFlags Move(PhysicsWorld physics, CharacterController cc, ref Vector3 position, Vector3 motion, float dt)
     {
+        // The registered capsule is current once moved colliders are synced.
         physics.SyncTransforms();
-        var shape = cc.BuildShape();
+        var shape = cc.Shape;
         float step = cc.StepOffset;
         var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
         region.Max.Y += step;

@@ -24,10 +24,14 @@ internal sealed class BroadPhase
         public int Count;
     }
 
+    // Solid and trigger statics apart: controllers and kinematic bodies only ever pair with triggers.
     private readonly SortedClass[] _classes;
+    private readonly SortedClass[] _triggerClasses;
     private readonly List<Collider> _wide = new();
     private Collider[] _active = new Collider[64];
     private Aabb[] _activeFat = new Aabb[64];
+    private byte[] _activeKind = new byte[64];
+    private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
     private int _activeSorted;
     private float _activeMaxWidth;
@@ -37,7 +41,12 @@ internal sealed class BroadPhase
     public BroadPhase()
     {
         _classes = new SortedClass[ClassWidths.Length];
-        for (int i = 0; i < _classes.Length; i++) _classes[i] = new SortedClass(ClassWidths[i]);
+        _triggerClasses = new SortedClass[ClassWidths.Length];
+        for (int i = 0; i < _classes.Length; i++)
+        {
+            _classes[i] = new SortedClass(ClassWidths[i]);
+            _triggerClasses[i] = new SortedClass(ClassWidths[i]);
+        }
     }
 
     public int StaticCount
@@ -46,6 +55,7 @@ internal sealed class BroadPhase
         {
             int n = _wide.Count;
             foreach (var c in _classes) n += c.Count;
+            foreach (var c in _triggerClasses) n += c.Count;
             return n;
         }
     }
@@ -100,14 +110,14 @@ internal sealed class BroadPhase
         }
         if (c.StaticClass < -1) return;
         int cls = ClassOf(b.Width);
-        if (cls != c.StaticClass)
+        if (cls != c.StaticClass || c.StaticTrigger != c.IsTriggerShape)
         {
             Remove(c);
             AddStatic(c);
             return;
         }
         if (cls < 0) return;
-        var sc = _classes[cls];
+        var sc = SetOf(c)[cls];
         int i = IndexOf(sc, c);
         if (i < 0) return;
         float key = b.Min.X;
@@ -132,6 +142,8 @@ internal sealed class BroadPhase
         sc.Boxes[i] = b;
     }
 
+    private SortedClass[] SetOf(Collider c) => c.StaticTrigger ? _triggerClasses : _classes;
+
     private static int ClassOf(float width)
     {
         for (int i = 0; i < ClassWidths.Length; i++)
@@ -144,13 +156,14 @@ internal sealed class BroadPhase
         var b = c.Shape.Bounds;
         int cls = ClassOf(b.Width);
         c.StaticClass = cls;
+        c.StaticTrigger = c.IsTriggerShape;
         c.SortKey = b.Min.X;
         if (cls < 0)
         {
             _wide.Add(c);
             return;
         }
-        var sc = _classes[cls];
+        var sc = SetOf(c)[cls];
         if (sc.Count == sc.Items.Length)
         {
             Array.Resize(ref sc.Items, sc.Count * 2);
@@ -170,7 +183,7 @@ internal sealed class BroadPhase
 
     private void RemoveSorted(Collider c)
     {
-        var sc = _classes[c.StaticClass];
+        var sc = SetOf(c)[c.StaticClass];
         int i = IndexOf(sc, c);
         if (i < 0) return;
         int tail = sc.Count - i - 1;
@@ -217,7 +230,14 @@ internal sealed class BroadPhase
     /// <summary>Static colliders whose bounds meet <paramref name="box"/>.</summary>
     public void QueryStatic(in Aabb box, List<Collider> results)
     {
-        var classes = _classes;
+        Query(_classes, box, results);
+        Query(_triggerClasses, box, results);
+        for (int i = 0; i < _wide.Count; i++)
+            if (_wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
+    }
+
+    private static void Query(SortedClass[] classes, in Aabb box, List<Collider> results)
+    {
         for (int k = 0; k < classes.Length; k++)
         {
             var sc = classes[k];
@@ -229,8 +249,6 @@ internal sealed class BroadPhase
             for (; i < sc.Count && keys[i] <= box.Max.X; i++)
                 if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
         }
-        for (int i = 0; i < _wide.Count; i++)
-            if (_wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
     }
 
     /// <summary>Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.</summary>
@@ -253,28 +271,58 @@ internal sealed class BroadPhase
             if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
     }
 
-    /// <summary>Candidate pairs for the step: active against active by a sweep along x, and active against static.</summary>
-    public void FindPairs(List<(Collider A, Collider B)> pairs)
+    /// <summary>
+    /// Candidate pairs for the step: active against active by a sweep along x, and active against
+    /// static. Each active's bounds are first widened by how far its body may move this step. Pairs
+    /// that could never matter (a controller against a solid wall) are left out here.
+    /// </summary>
+    public void FindPairs(List<(Collider A, Collider B)> pairs, float dt, float margin)
     {
         var act = _active;
         int n = _activeCount;
-        if (_activeFat.Length < act.Length) _activeFat = new Aabb[act.Length];
+        if (_activeFat.Length < act.Length)
+        {
+            _activeFat = new Aabb[act.Length];
+            _activeKind = new byte[act.Length];
+        }
         var fats = _activeFat;
-        for (int i = 0; i < n; i++) fats[i] = act[i].Fat;
+        var kinds = _activeKind;
+        for (int i = 0; i < n; i++)
+        {
+            var c = act[i];
+            var b = c.Shape.Bounds;
+            byte kind = c.IsTriggerShape ? Trigger : (byte)0;
+            if (c.Body is { IsDynamic: true } rb)
+            {
+                kind |= Dynamic;
+                if (!rb.Sleeping)
+                {
+                    float spin = rb.AngularVel.Length() * (b.Max - b.Min).Length() * 0.5f;
+                    b = b.Swept(rb.LinearVelocity * dt).Expanded(spin * dt);
+                }
+            }
+            b = b.Expanded(margin);
+            c.Fat = b;
+            fats[i] = b;
+            kinds[i] = kind;
+        }
         // Insertion sort: the order barely changes between steps.
         for (int i = 1; i < n; i++)
         {
             var c = act[i];
             var box = fats[i];
+            byte kind = kinds[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
                 act[j + 1] = act[j];
                 fats[j + 1] = fats[j];
+                kinds[j + 1] = kinds[j];
                 j--;
             }
             act[j + 1] = c;
             fats[j + 1] = box;
+            kinds[j + 1] = kind;
         }
         float widest = 0f;
         for (int i = 0; i < n; i++) widest = MathF.Max(widest, fats[i].Width);
@@ -283,23 +331,29 @@ internal sealed class BroadPhase
         _activeDrift = 0f;
 
         // The actives go left to right, so each class is walked with a cursor that only moves forward.
-        Span<int> cursor = stackalloc int[_classes.Length];
-        for (int k = 0; k < _classes.Length; k++)
-            cursor[k] = n > 0 ? LowerBound(_classes[k].Keys, _classes[k].Count, fats[0].Min.X - _classes[k].Width) : 0;
+        int classes = _classes.Length;
+        Span<int> cursor = stackalloc int[classes * 2];
+        for (int k = 0; k < classes * 2; k++)
+        {
+            var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
+            cursor[k] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Width) : 0;
+        }
 
         for (int i = 0; i < n; i++)
         {
             var fat = fats[i];
-            Collider? a = null;
+            byte kind = kinds[i];
+            var a = act[i];
             for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
             {
-                if (!fat.Overlaps(fats[j])) continue;
-                a ??= act[i];
+                // Two solids that are neither of them dynamic stop nothing and report nothing.
+                if (((kind | kinds[j]) & (Dynamic | Trigger)) == 0 || !fat.Overlaps(fats[j])) continue;
                 if (!ReferenceEquals(a.Owner, act[j].Owner)) pairs.Add((a, act[j]));
             }
-            for (int k = 0; k < _classes.Length; k++)
+            bool solids = (kind & Dynamic) != 0 || (kind & Trigger) != 0;
+            for (int k = solids ? 0 : classes; k < classes * 2; k++)
             {
-                var sc = _classes[k];
+                var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
                 var keys = sc.Keys;
                 var boxes = sc.Boxes;
                 float from = fat.Min.X - sc.Width;
@@ -307,10 +361,13 @@ internal sealed class BroadPhase
                 while (c < sc.Count && keys[c] < from) c++;
                 cursor[k] = c;
                 for (; c < sc.Count && keys[c] <= fat.Max.X; c++)
-                    if (boxes[c].Overlaps(fat)) pairs.Add((a ??= act[i], sc.Items[c]));
+                    if (boxes[c].Overlaps(fat)) pairs.Add((a, sc.Items[c]));
             }
             for (int w = 0; w < _wide.Count; w++)
-                if (_wide[w].Shape.Bounds.Overlaps(fat)) pairs.Add((a ??= act[i], _wide[w]));
+            {
+                var other = _wide[w];
+                if ((solids || other.IsTriggerShape) && other.Shape.Bounds.Overlaps(fat)) pairs.Add((a, other));
+            }
         }
     }
 }
