@@ -258,7 +258,7 @@ public sealed partial class PhysicsWorld
     internal void GatherObstacles(CharacterController cc, in Aabb region, List<Collider> into)
     {
         into.Clear();
-        _broad.QueryStatic(region, into);
+        _broad.QuerySolidStatic(region, into, cc.QueryHints);
         _broad.QueryActive(region, into);
         int kept = 0;
         for (int i = 0; i < into.Count; i++)

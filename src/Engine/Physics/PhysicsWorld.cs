@@ -33,8 +33,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private int _step;
     private bool _writing;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private int _velocityIterations = 8;
-    private int _positionIterations = 3;
+    private int _velocityIterations = 6;
+    private int _positionIterations = 2;
 
     // A body slower than this for SleepDelay seconds, with everything it touches, sleeps.
     private const float SleepLinear = 0.08f;

@@ -119,6 +119,9 @@ public sealed class CharacterController : Collider
         return IsGrounded;
     }
 
+    /// <summary>Where the last obstacle search ended in each static class: the next starts there.</summary>
+    internal readonly int[] QueryHints = new int[8];
+
     internal override bool IsTriggerShape => false;
 
     internal override WorldShape BuildShape() => CapsuleCollider.Build(Transform, Center, _radius, _height, 1, upright: true);

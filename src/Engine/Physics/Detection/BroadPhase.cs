@@ -236,6 +236,58 @@ internal sealed class BroadPhase
             if (_wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
     }
 
+    /// <summary>
+    /// Solid statics only, for a caller that queries again and again near the same place (a
+    /// character controller): each class's search starts from where the last one ended.
+    /// </summary>
+    public void QuerySolidStatic(in Aabb box, List<Collider> results, Span<int> hints)
+    {
+        var classes = _classes;
+        for (int k = 0; k < classes.Length; k++)
+        {
+            var sc = classes[k];
+            if (sc.Count == 0) continue;
+            var keys = sc.Keys;
+            var boxes = sc.Boxes;
+            int i = Gallop(keys, sc.Count, box.Min.X - sc.Width, hints[k]);
+            hints[k] = i;
+            for (; i < sc.Count && keys[i] <= box.Max.X; i++)
+                if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
+        }
+        for (int i = 0; i < _wide.Count; i++)
+            if (!_wide[i].IsTriggerShape && _wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
+    }
+
+    /// <summary>The first index whose key is at least <paramref name="key"/>, searched outward from a hint.</summary>
+    private static int Gallop(float[] keys, int n, float key, int hint)
+    {
+        int h = Math.Clamp(hint, 0, n);
+        int lo, hi;
+        if (h < n && keys[h] < key)
+        {
+            int step = 1;
+            lo = h + 1;
+            hi = h + 1;
+            while (hi < n && keys[hi] < key) { lo = hi + 1; hi = h + (step <<= 1); }
+            hi = Math.Min(hi, n);
+        }
+        else
+        {
+            int step = 1;
+            hi = h;
+            lo = h - 1;
+            while (lo >= 0 && keys[lo] >= key) { hi = lo; lo = h - (step <<= 1); }
+            lo = Math.Max(lo + 1, 0);
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid] < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     private static void Query(SortedClass[] classes, in Aabb box, List<Collider> results)
     {
         for (int k = 0; k < classes.Length; k++)
