@@ -18,11 +18,10 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override WorldShape BuildShape()
+    internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var t = Transform;
-        var half = Vector3.Max(_size * AbsScale(t) * 0.5f, new Vector3(MinExtent));
-        return WorldShape.Box(t.TransformPoint(Center), t.Rotation, half);
+        var half = Vector3.Max(_size * scale * 0.5f, new Vector3(MinExtent));
+        return WorldShape.Box(PointAt(Center, position, rotation, scale), rotation, half);
     }
 
     internal override float Volume(in WorldShape shape) => 8f * shape.HalfExtents.X * shape.HalfExtents.Y * shape.HalfExtents.Z;

@@ -46,11 +46,11 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override WorldShape BuildShape() => Build(Transform, Center, _radius, _height, _direction, upright: false);
+    internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        Build(position, rotation, scale, Center, _radius, _height, _direction, upright: false);
 
-    internal static WorldShape Build(Transform t, Vector3 center, float radius, float height, int direction, bool upright)
+    internal static WorldShape Build(Vector3 position, Quaternion rotation, Vector3 s, Vector3 center, float radius, float height, int direction, bool upright)
     {
-        var s = AbsScale(t);
         float along = Geometry.Component(s, direction);
         float across = direction switch
         {
@@ -60,8 +60,8 @@ public sealed class CapsuleCollider : Collider
         };
         float r = MathF.Max(radius * across, MinExtent);
         float half = MathF.Max(height * along * 0.5f - r, 0f);
-        var c = t.TransformPoint(center);
-        var axis = upright ? Vector3.UnitY : Vector3.Transform(Geometry.Axis(direction), t.Rotation);
+        var c = PointAt(center, position, rotation, s);
+        var axis = upright ? Vector3.UnitY : Vector3.Transform(Geometry.Axis(direction), rotation);
         return WorldShape.Capsule(c - axis * half, c + axis * half, r);
     }
 

@@ -90,7 +90,20 @@ public abstract class Collider : Component
     internal int LayerBit => 1 << (GameObject.Layer & 31);
 
     /// <summary>The shape at the transform as it is now.</summary>
-    internal abstract WorldShape BuildShape();
+    internal WorldShape BuildShape()
+    {
+        var t = Transform;
+        // A root transform's world pose is its local one: no matrix needs rebuilding.
+        if (t.Parent is null) return BuildShape(t.LocalPosition, t.LocalRotation, Vector3.Abs(t.LocalScale));
+        return BuildShape(t.Position, t.Rotation, AbsScale(t));
+    }
+
+    /// <summary>The shape if the collider's transform stood at this world pose (scale made positive).</summary>
+    internal abstract WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale);
+
+    /// <summary>Where a local point of the transform lands at the pose.</summary>
+    internal static Vector3 PointAt(Vector3 local, Vector3 position, Quaternion rotation, Vector3 scale) =>
+        position + Vector3.Transform(local * scale, rotation);
 
     /// <summary>Solid volume, for sharing a body's mass among its colliders.</summary>
     internal abstract float Volume(in WorldShape shape);

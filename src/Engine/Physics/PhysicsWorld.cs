@@ -585,11 +585,16 @@ public sealed partial class PhysicsWorld : IWorldSystem
                 var t = rb.Transform;
                 var rot = Quaternion.Normalize(rb.Orientation);
                 rb.Orientation = rot;
-                t.SetWorldPose(rb.ComWorld - Vector3.Transform(rb.ComLocal, rot), rot);
+                var pos = rb.ComWorld - Vector3.Transform(rb.ComLocal, rot);
+                t.SetWorldPose(pos, rot);
                 rb.WrittenVersion = t.Version;
+                bool root = t.Parent is null;
                 foreach (var c in rb.Colliders)
                 {
-                    c.Shape = SafeShape(c, c.Shape, first: false);
+                    // Colliders on the body's own root transform are placed from the pose just written.
+                    c.Shape = root && ReferenceEquals(c.Transform, t)
+                        ? c.BuildShape(pos, rot, Vector3.Abs(t.LocalScale))
+                        : SafeShape(c, c.Shape, first: false);
                     c.MovedStep = _step;
                     _broad.Moved(c);
                 }

@@ -17,12 +17,10 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override WorldShape BuildShape()
+    internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale)
     {
-        var t = Transform;
-        var s = AbsScale(t);
-        float r = MathF.Max(_radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)), MinExtent);
-        return WorldShape.Sphere(t.TransformPoint(Center), r);
+        float r = MathF.Max(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), MinExtent);
+        return WorldShape.Sphere(PointAt(Center, position, rotation, scale), r);
     }
 
     internal override float Volume(in WorldShape shape) => 4f / 3f * MathF.PI * shape.Radius * shape.Radius * shape.Radius;

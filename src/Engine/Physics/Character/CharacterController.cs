@@ -95,7 +95,7 @@ public sealed class CharacterController : Collider
         var flags = ControllerMotion.Move(physics, this, ref end, motion, dt);
         Transform.Position = end;
         physics.ControllerMoved(this, end - start);
-        Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
+        Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         return flags;
@@ -124,7 +124,8 @@ public sealed class CharacterController : Collider
 
     internal override bool IsTriggerShape => false;
 
-    internal override WorldShape BuildShape() => CapsuleCollider.Build(Transform, Center, _radius, _height, 1, upright: true);
+    internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        CapsuleCollider.Build(position, rotation, scale, Center, _radius, _height, 1, upright: true);
 
     internal override float Volume(in WorldShape shape) => CapsuleCollider.CapsuleVolume(shape);
 }
