@@ -77,6 +77,7 @@ public abstract class Collider : Component
     // Broad phase bookkeeping.
     internal int StaticClass = -3;
     internal bool StaticTrigger;
+    internal int BroadSlot = -1;
     internal float SortKey;
     internal Aabb Fat;
 

@@ -35,8 +35,15 @@ public sealed class CharacterController : Collider
     public float SlopeLimit
     {
         get => _slopeLimit;
-        set => _slopeLimit = float.IsFinite(value) ? Math.Clamp(value, 0f, 90f) : _slopeLimit;
+        set
+        {
+            _slopeLimit = float.IsFinite(value) ? Math.Clamp(value, 0f, 90f) : _slopeLimit;
+            CosSlope = MathF.Cos(_slopeLimit * Mathx.Deg2Rad) - 1e-4f;
+        }
     }
+
+    /// <summary>The cosine of the slope limit, a little under: the steepest walkable normal's height.</summary>
+    internal float CosSlope { get; private set; } = MathF.Cos(45f * Mathx.Deg2Rad) - 1e-4f;
 
     /// <summary>Tallest ledge the controller walks up onto without being stopped.</summary>
     public float StepOffset

@@ -51,7 +51,7 @@ internal static class ControllerMotion
             Obstacles = obstacles,
             Shape = shape,
             ShapeOrigin = position,
-            CosSlope = MathF.Cos(cc.SlopeLimit * Mathx.Deg2Rad) - 1e-4f,
+            CosSlope = cc.CosSlope,
             Skin = cc.SkinWidth,
             Motion = motion,
             Dt = dt,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Datablade.Engine;
 
@@ -16,6 +17,7 @@ internal struct Aabb
 
     public static Aabb Around(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public readonly bool Overlaps(in Aabb o) =>
         Min.X <= o.Max.X && Max.X >= o.Min.X &&
         Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&

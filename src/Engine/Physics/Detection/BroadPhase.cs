@@ -30,6 +30,7 @@ internal sealed class BroadPhase
     private readonly List<Collider> _wide = new();
     private Collider[] _active = new Collider[64];
     private Aabb[] _activeFat = new Aabb[64];
+    private Aabb[] _activeBounds = new Aabb[64];
     private byte[] _activeKind = new byte[64];
     private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
@@ -75,6 +76,7 @@ internal sealed class BroadPhase
             // New ones wait unsorted at the end until the next step sorts them in.
             c.StaticClass = -2;
             c.Fat = c.Shape.Bounds;
+            c.BroadSlot = _activeCount;
             _active[_activeCount++] = c;
             return;
         }
@@ -88,10 +90,18 @@ internal sealed class BroadPhase
             int i = Array.IndexOf(_active, c, 0, _activeCount);
             if (i >= 0)
             {
-                Array.Copy(_active, i + 1, _active, i, _activeCount - i - 1);
+                int tail = _activeCount - i - 1;
+                Array.Copy(_active, i + 1, _active, i, tail);
+                if (i < _activeSorted)
+                {
+                    Array.Copy(_activeFat, i + 1, _activeFat, i, Math.Min(tail, _activeSorted - i - 1));
+                    Array.Copy(_activeBounds, i + 1, _activeBounds, i, Math.Min(tail, _activeSorted - i - 1));
+                    _activeSorted--;
+                }
                 _active[--_activeCount] = null!;
-                if (i < _activeSorted) _activeSorted--;
+                for (int k = i; k < _activeCount; k++) _active[k].BroadSlot = k;
             }
+            c.BroadSlot = -1;
         }
         else if (c.StaticClass == -1) _wide.Remove(c);
         else if (c.StaticClass >= 0) RemoveSorted(c);
@@ -106,6 +116,7 @@ internal sealed class BroadPhase
         if (c.StaticClass == -2)
         {
             _activeDrift = MathF.Max(_activeDrift, MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X)));
+            if ((uint)c.BroadSlot < (uint)_activeSorted) _activeBounds[c.BroadSlot] = b;
             return;
         }
         if (c.StaticClass < -1) return;
@@ -308,6 +319,7 @@ internal sealed class BroadPhase
     {
         var act = _active;
         var fat = _activeFat;
+        var bounds = _activeBounds;
         float from = box.Min.X - _activeMaxWidth - _activeDrift;
         float to = box.Max.X + _activeDrift;
         int lo = 0, hi = _activeSorted;
@@ -318,7 +330,7 @@ internal sealed class BroadPhase
             else hi = mid;
         }
         for (int i = lo; i < _activeSorted && fat[i].Min.X <= to; i++)
-            if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
+            if (bounds[i].Overlaps(box)) results.Add(act[i]);
         for (int i = _activeSorted; i < _activeCount; i++)
             if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
     }
@@ -335,8 +347,10 @@ internal sealed class BroadPhase
         if (_activeFat.Length < act.Length)
         {
             _activeFat = new Aabb[act.Length];
+            _activeBounds = new Aabb[act.Length];
             _activeKind = new byte[act.Length];
         }
+        var current = _activeBounds;
         var fats = _activeFat;
         var kinds = _activeKind;
         for (int i = 0; i < n; i++)
@@ -353,6 +367,7 @@ internal sealed class BroadPhase
                     b = b.Swept(rb.LinearVelocity * dt).Expanded(spin * dt);
                 }
             }
+            current[i] = c.Shape.Bounds;
             b = b.Expanded(margin);
             c.Fat = b;
             fats[i] = b;
@@ -361,21 +376,26 @@ internal sealed class BroadPhase
         // Insertion sort: the order barely changes between steps.
         for (int i = 1; i < n; i++)
         {
-            var c = act[i];
             var box = fats[i];
+            if (fats[i - 1].Min.X <= box.Min.X) continue;
+            var c = act[i];
+            var now = current[i];
             byte kind = kinds[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
                 act[j + 1] = act[j];
                 fats[j + 1] = fats[j];
+                current[j + 1] = current[j];
                 kinds[j + 1] = kinds[j];
                 j--;
             }
             act[j + 1] = c;
             fats[j + 1] = box;
+            current[j + 1] = now;
             kinds[j + 1] = kind;
         }
+        for (int i = 0; i < n; i++) act[i].BroadSlot = i;
         float widest = 0f;
         for (int i = 0; i < n; i++) widest = MathF.Max(widest, fats[i].Width);
         _activeSorted = n;
@@ -383,13 +403,20 @@ internal sealed class BroadPhase
         _activeDrift = 0f;
 
         // The actives go left to right, so each class is walked with a cursor that only moves forward.
+        // Only classes with members take part; solid ones come first so controllers can skip them.
         int classes = _classes.Length;
         Span<int> cursor = stackalloc int[classes * 2];
-        for (int k = 0; k < classes * 2; k++)
-        {
-            var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
-            cursor[k] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Width) : 0;
-        }
+        Span<int> used = stackalloc int[classes * 2];
+        int usedCount = 0, solidCount = 0;
+        for (int pass = 0; pass < 2; pass++)
+            for (int k = 0; k < classes; k++)
+            {
+                var sc = pass == 0 ? _classes[k] : _triggerClasses[k];
+                if (sc.Count == 0) continue;
+                cursor[usedCount] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Width) : 0;
+                used[usedCount++] = pass * classes + k;
+                if (pass == 0) solidCount++;
+            }
 
         for (int i = 0; i < n; i++)
         {
@@ -402,17 +429,19 @@ internal sealed class BroadPhase
                 if (((kind | kinds[j]) & (Dynamic | Trigger)) == 0 || !fat.Overlaps(fats[j])) continue;
                 if (!ReferenceEquals(a.Owner, act[j].Owner)) pairs.Add((a, act[j]));
             }
-            bool solids = (kind & Dynamic) != 0 || (kind & Trigger) != 0;
-            for (int k = solids ? 0 : classes; k < classes * 2; k++)
+            bool solids = (kind & (Dynamic | Trigger)) != 0;
+            for (int u = solids ? 0 : solidCount; u < usedCount; u++)
             {
+                int k = used[u];
                 var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
                 var keys = sc.Keys;
                 var boxes = sc.Boxes;
+                int count = sc.Count;
                 float from = fat.Min.X - sc.Width;
-                int c = cursor[k];
-                while (c < sc.Count && keys[c] < from) c++;
-                cursor[k] = c;
-                for (; c < sc.Count && keys[c] <= fat.Max.X; c++)
+                int c = cursor[u];
+                while (c < count && keys[c] < from) c++;
+                cursor[u] = c;
+                for (; c < count && keys[c] <= fat.Max.X; c++)
                     if (boxes[c].Overlaps(fat)) pairs.Add((a, sc.Items[c]));
             }
             for (int w = 0; w < _wide.Count; w++)
