@@ -18,7 +18,7 @@ public sealed class ClipPlayer : Component
     private bool _started;
     private float _speed = 1f;
 
-    /// <summary>The clip played on enable when <see cref="PlayAutomatically"/> is set.</summary>
+    /// <summary>The clip played from the first frame when <see cref="PlayAutomatically"/> is set.</summary>
     public AnimationClip? Clip { get; set; }
 
     public bool PlayAutomatically { get; set; } = true;
@@ -182,19 +182,7 @@ public sealed class ClipPlayer : Component
         if (_states.Count > 0) SamplePose();
     }
 
-    protected internal override void OnEnable()
-    {
-        World?.Animation.Register(this);
-        if (!_started)
-        {
-            _started = true;
-            if (PlayAutomatically && Clip is not null)
-            {
-                var s = StateOf(Clip) ?? AddClip(Clip);
-                if (s is not null) Play(s.Name);
-            }
-        }
-    }
+    protected internal override void OnEnable() => World?.Animation.Register(this);
 
     protected internal override void OnDisable() => World?.Animation.Unregister(this);
 
@@ -279,6 +267,16 @@ public sealed class ClipPlayer : Component
     /// <summary>Advances every playing clip by <paramref name="dt"/>, starts queued ones, and collects the events passed.</summary>
     internal void Advance(float dt, List<PendingEvent> events)
     {
+        if (!_started)
+        {
+            // On the first frame, so a player added at run time gets its clip set up first.
+            _started = true;
+            if (PlayAutomatically && Clip is not null && !IsPlaying())
+            {
+                var auto = StateOf(Clip) ?? AddClip(Clip);
+                if (auto is not null) Play(auto.Name);
+            }
+        }
         var go = GameObject;
         foreach (var s in _states)
         {

@@ -93,7 +93,7 @@ public class ClipPlayerTests
             Frames(h, 1);
         }
         var run = rig.Player["run"]!;
-        Assert.True(run.IsOn());
+        Assert.True(run.Enabled);
         // One fade started when the attack ended; a pile of requests would have restarted it each time.
         Frames(h, 10);
         Assert.True(run.Time > 0.5f);
@@ -168,6 +168,19 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_player_added_at_run_time_plays_its_default_clip_from_the_first_frame()
+    {
+        using var h = new WorldHarness();
+        var go = new GameObject("Prop");
+        var player = go.AddComponent<ClipPlayer>();
+        player.Clip = Rig.Slide(wrap: WrapMode.Loop);
+        Frames(h, 1);
+        Frames(h, 4);
+        Assert.True(player.IsPlaying("slide"));
+        Assert.InRange(go.Transform.Position.X, 0.2f - 1e-4f, 0.2f + 1e-4f);
+    }
+
+    [Fact]
     public void An_unknown_clip_logs_once_and_plays_nothing()
     {
         using var h = new WorldHarness();
@@ -199,9 +212,4 @@ public class ClipPlayerTests
         Assert.Equal(0f, game.Root.Transform.Position.X);
         Assert.InRange(hud.Root.Transform.Position.X, 0.2f - 1e-4f, 0.2f + 1e-4f);
     }
-}
-
-internal static class ClipStateTestExtensions
-{
-    public static bool IsOn(this ClipState s) => s.Enabled;
 }
