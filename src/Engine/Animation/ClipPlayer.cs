@@ -205,6 +205,8 @@ public sealed class ClipPlayer : Component
 
     internal void StartState(ClipState s, bool restart)
     {
+        // A finished clip held for a fade is over: playing it again starts it again.
+        if (s.Holding) restart = true;
         s.Holding = false;
         s.Ended = false;
         if (s.IsOn && !restart) return;
@@ -231,7 +233,7 @@ public sealed class ClipPlayer : Component
 
     private void FadeIn(ClipState s, float fade, PlayMode mode)
     {
-        if (!s.IsOn)
+        if (!s.IsOn || s.Holding)
         {
             StartState(s, restart: true);
             s.SetWeightForFade(0f);

@@ -88,6 +88,13 @@ public sealed partial class PhysicsWorld
             if (a.IsTriggerShape || b.IsTriggerShape)
             {
                 int t = _pairs.Find(a, b);
+                if (t >= 0 && !_pairs[t].IsTrigger)
+                {
+                    // A collider became a trigger while touching: that contact is over.
+                    QueueExit(ref _pairs[t]);
+                    _pairs.Remove(t);
+                    t = -1;
+                }
                 if (t < 0) t = _pairs.Create(a, b, trigger: true);
                 _triggerCandidates.Add(t);
                 continue;
