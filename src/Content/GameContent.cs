@@ -1,3 +1,4 @@
+using Datablade.Content.Icons;
 using Datablade.Engine;
 
 namespace Datablade.Content;
@@ -13,5 +14,6 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
+        IconLibrary.Register(world);
     }
 }
