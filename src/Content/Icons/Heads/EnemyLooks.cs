@@ -7,15 +7,10 @@ namespace Datablade.Content.Icons;
 /// <summary>The head of every enemy kind that has one; bosses are their kind's look made a boss.</summary>
 public static class EnemyLooks
 {
-    private static readonly Tone Rust = Tone.Hex("#B5653A");
-    private static readonly Tone Bloated = Tone.Hex("#D99150");
-    private static readonly Tone Khaki = Tone.Hex("#8E8A5A");
-    private static readonly Tone OrcGreen = Tone.Hex("#6E9E3A");
-
     public static readonly EnemyLook Stickman = new(Charcoal, HeadShape.Round, EyeStyle.Angry, MouthStyle.Frown);
-    public static readonly EnemyLook WhiteZombie = new(Tone.Hex("#D3DCE2"), HeadShape.Round, EyeStyle.Zombie, MouthStyle.Grin, Marks: HeadMarks.Stitches);
+    public static readonly EnemyLook WhiteZombie = new(Frost, HeadShape.Round, EyeStyle.Zombie, MouthStyle.Grin, Marks: HeadMarks.Stitches);
     public static readonly EnemyLook SpikyZombie = new(ZombieGreen, HeadShape.Round, EyeStyle.Zombie, MouthStyle.Grin, Headgear.Spikes, Accent: Bone);
-    public static readonly EnemyLook ExplodingZombie = new(Bloated, HeadShape.Round, EyeStyle.Zombie, MouthStyle.Grin, Marks: HeadMarks.Cracks | HeadMarks.Fuse, EyeColor: GlowGold);
+    public static readonly EnemyLook ExplodingZombie = new(Clay, HeadShape.Round, EyeStyle.Zombie, MouthStyle.Grin, Marks: HeadMarks.Cracks | HeadMarks.Fuse, EyeColor: GlowGold);
     public static readonly EnemyLook DemonZombie = new(Purple, HeadShape.Round, EyeStyle.Glow, MouthStyle.Fangs, Headgear.Horns, HeadMarks.Stitches, Accent: Charcoal, EyeColor: GlowRed);
     public static readonly EnemyLook HellZombie = new(Crimson, HeadShape.Round, EyeStyle.Glow, MouthStyle.Grin, Headgear.Flames, EyeColor: GlowGold);
     public static readonly EnemyLook AlienZombie = new(Lime, HeadShape.Cranium, EyeStyle.Alien, MouthStyle.None, Headgear.Antenna, Accent: Lime);
@@ -39,12 +34,12 @@ public static class EnemyLooks
     public static readonly EnemyLook ApocBot = new(Rust, HeadShape.Box, EyeStyle.Cyclops, MouthStyle.Grin, Headgear.Antenna, HeadMarks.Bolts, Accent: Gunmetal, EyeColor: GlowRed);
     public static readonly EnemyLook ApocRaider = new(Sand, HeadShape.Round, EyeStyle.GasMask, MouthStyle.None, Accent: Khaki, EyeColor: GlowGreen);
     public static readonly EnemyLook ApocRaiderBoss = new(Sand, HeadShape.Brute, EyeStyle.GasMask, MouthStyle.None, Headgear.Mohawk, Accent: Khaki, EyeColor: GlowGreen, Boss: true);
-    public static readonly EnemyLook Ronin = new(Tone.Hex("#4E5470"), HeadShape.Round, EyeStyle.Shadowed, MouthStyle.None, Headgear.StrawHat, HeadMarks.Scar, Accent: Straw, EyeColor: GlowCyan);
+    public static readonly EnemyLook Ronin = new(Slate, HeadShape.Round, EyeStyle.Shadowed, MouthStyle.None, Headgear.StrawHat, HeadMarks.Scar, Accent: Straw, EyeColor: GlowCyan);
     public static readonly EnemyLook IkkoIkki = new(Rose, HeadShape.Round, EyeStyle.Angry, MouthStyle.Frown, Headgear.Hood, Accent: Paper);
     public static readonly EnemyLook Ashigaru = new(Rose, HeadShape.Round, EyeStyle.Angry, MouthStyle.Frown, Headgear.Jingasa, HeadMarks.Spears, Accent: Charcoal);
     public static readonly EnemyLook Pharaoh = new(Sand, HeadShape.Round, EyeStyle.Angry, MouthStyle.None, Headgear.Nemes, HeadMarks.Collar, Accent: Blue);
     public static readonly EnemyLook Jackal = new(Charcoal, HeadShape.Snout, EyeStyle.Glow, MouthStyle.None, Headgear.JackalEars, HeadMarks.Collar, Accent: Gold, EyeColor: GlowGold);
-    public static readonly EnemyLook Mummy = new(Bone, HeadShape.Round, EyeStyle.Peek, MouthStyle.None, Headgear.Bandages, Accent: Tone.Hex("#E2CFA2"), EyeColor: GlowCyan);
+    public static readonly EnemyLook Mummy = new(Bone, HeadShape.Round, EyeStyle.Peek, MouthStyle.None, Headgear.Bandages, Accent: Linen, EyeColor: GlowCyan);
     public static readonly EnemyLook Oni = new(Red, HeadShape.Brute, EyeStyle.Glow, MouthStyle.Fangs, Headgear.OniHorns, Accent: Bone, EyeColor: GlowGold);
     public static readonly EnemyLook DungeonSamurai = new(Charcoal, HeadShape.Round, EyeStyle.Shadowed, MouthStyle.Menpo, Headgear.Kabuto, Accent: Crimson, EyeColor: GlowRed);
 

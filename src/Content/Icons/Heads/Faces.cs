@@ -6,8 +6,6 @@ namespace Datablade.Content.Icons;
 /// <summary>Eyes and mouths, written in head units; the left eye is drawn and mirrored for the right.</summary>
 internal static class Faces
 {
-    private static readonly Color Glass = Hex("#262B40");
-
     public static void Eyes(IconPainter p, EnemyLook look, HeadFrame f)
     {
         var place = HeadIcon.EyePlace(look);
@@ -15,30 +13,27 @@ internal static class Faces
         switch (look.Eyes)
         {
             case EyeStyle.Angry:
+            case EyeStyle.Glow:
+            {
+                // Glowing eyes are the angry ones lit from inside: a halo, a lit white, a white glint for the pupil.
+                bool lit = look.Eyes == EyeStyle.Glow;
                 foreach (bool right in Sides)
                 {
                     float x = right ? -ex : ex;
-                    p.Inlay(f.Map(Almond(), x, ey, right), White);
-                    p.Flat(f.Map(new VectorPath().Circle(0.05f, 0.1f, 0.1f), x, ey, right), Ink);
+                    var c = f.Point(x, ey);
+                    if (lit) p.Glow(c.X, c.Y, f.Len(0.42f), look.EyeGlow, 0.7f);
+                    p.Inlay(f.Map(Almond(), x, ey, right), lit ? look.EyeGlow : White);
+                    var pupil = lit ? new VectorPath().Ellipse(0.02f, 0.06f, 0.1f, 0.06f) : new VectorPath().Circle(0.05f, 0.1f, 0.1f);
+                    p.Flat(f.Map(pupil, x, ey, right), lit ? White : Ink);
                     p.Line(f.Map(new VectorPath().MoveTo(-0.28f, -0.28f).LineTo(0.28f, -0.08f), x, ey, right), f.Len(0.11f));
                 }
                 break;
+            }
             case EyeStyle.Zombie:
                 p.Inlay(f.Map(new VectorPath().Circle(0f, 0f, 0.25f), ex, ey - 0.04f), White);
                 p.Flat(f.Map(new VectorPath().Circle(0.06f, 0.06f, 0.07f), ex, ey - 0.04f), Ink);
                 p.Inlay(f.Map(new VectorPath().Circle(0f, 0f, 0.16f), -ex, ey + 0.04f), White);
                 p.Flat(f.Map(new VectorPath().Circle(-0.05f, -0.03f, 0.06f), -ex, ey + 0.04f), Ink);
-                break;
-            case EyeStyle.Glow:
-                foreach (bool right in Sides)
-                {
-                    float x = right ? -ex : ex;
-                    var c = f.Point(x, ey);
-                    p.Glow(c.X, c.Y, f.Len(0.42f), look.EyeGlow, 0.7f);
-                    p.Inlay(f.Map(Almond(), x, ey, right), look.EyeGlow);
-                    p.Flat(f.Map(new VectorPath().Ellipse(0.02f, 0.06f, 0.1f, 0.06f), x, ey, right), White);
-                    p.Line(f.Map(new VectorPath().MoveTo(-0.28f, -0.28f).LineTo(0.28f, -0.08f), x, ey, right), f.Len(0.11f));
-                }
                 break;
             case EyeStyle.Visor:
             {
@@ -76,7 +71,7 @@ internal static class Faces
                     float x = right ? -ex : ex;
                     p.Part(f.Map(new VectorPath().Circle(0f, 0f, 0.3f), x, ey), Steel, Shade.Soft, IconStyle.Outline * 0.8f);
                     p.Canvas.Fill(f.Map(new VectorPath().Circle(0f, 0f, 0.2f), x, ey),
-                        Paint.Linear(f.Point(x, ey - 0.2f), f.Point(x, ey + 0.2f), (0f, Hex("#FFB347")), (1f, Hex("#C2410C"))));
+                        Paint.Linear(f.Point(x, ey - 0.2f), f.Point(x, ey + 0.2f), (0f, Amber), (1f, Ember)));
                     p.Sparkle(f.Point(x - 0.07f, ey - 0.07f).X, f.Point(0f, ey - 0.07f).Y, f.Len(0.05f));
                 }
                 break;
@@ -133,13 +128,13 @@ internal static class Faces
                     .QuadTo(0.34f, my + 0.28f, 0f, my + 0.28f).QuadTo(-0.34f, my + 0.28f, -0.42f, my - 0.1f).Close();
                 var m = f.Map(mouth);
                 p.Inlay(m, Ink);
-                p.Canvas.Save();
-                p.Canvas.Clip(m);
-                var teeth = new VectorPath().MoveTo(-0.5f, my - 0.2f);
-                for (int i = 0; i <= 6; i++) teeth.LineTo(-0.42f + i * 0.14f, my + ((i & 1) == 0 ? 0.06f : 0.14f));
-                teeth.LineTo(0.5f, my - 0.2f).Close();
-                p.Flat(f.Map(teeth), Bone.Base);
-                p.Canvas.Restore();
+                p.Within(m, () =>
+                {
+                    var teeth = new VectorPath().MoveTo(-0.5f, my - 0.2f);
+                    for (int i = 0; i <= 6; i++) teeth.LineTo(-0.42f + i * 0.14f, my + ((i & 1) == 0 ? 0.06f : 0.14f));
+                    teeth.LineTo(0.5f, my - 0.2f).Close();
+                    p.Flat(f.Map(teeth), Bone.Base);
+                });
                 break;
             }
             case MouthStyle.Fangs:

@@ -78,11 +78,11 @@ internal static class Headgears
             case (Headgear.Headband, GearLayer.Skin):
             {
                 var head = f.Map(HeadIcon.Outline(look.Shape));
-                p.Canvas.Save();
-                p.Canvas.Clip(head);
-                p.Shaded(f.Map(new VectorPath().Rect(-1.1f, -0.56f, 2.2f, 0.3f)), accent);
-                p.Line(f.Map(new VectorPath().MoveTo(-1.1f, -0.56f).LineTo(1.1f, -0.56f).MoveTo(-1.1f, -0.26f).LineTo(1.1f, -0.26f)), IconStyle.DetailLine * 0.8f);
-                p.Canvas.Restore();
+                p.Within(head, () =>
+                {
+                    p.Shaded(f.Map(new VectorPath().Rect(-1.1f, -0.56f, 2.2f, 0.3f)), accent);
+                    p.Line(f.Map(new VectorPath().MoveTo(-1.1f, -0.56f).LineTo(1.1f, -0.56f).MoveTo(-1.1f, -0.26f).LineTo(1.1f, -0.26f)), IconStyle.DetailLine * 0.8f);
+                });
                 break;
             }
             case (Headgear.Headband, GearLayer.Top):
@@ -121,12 +121,12 @@ internal static class Headgears
                     .QuadTo(0.5f, -0.92f, 1.5f, -0.12f).QuadTo(0f, 0.02f, -1.5f, -0.12f).Close();
                 var m = f.Map(hat);
                 p.Part(m, accent);
-                p.Canvas.Save();
-                p.Canvas.Clip(m);
-                for (int i = -4; i <= 4; i++)
-                    p.Line(f.Map(new VectorPath().MoveTo(0f, -1.34f).LineTo(i * 0.36f, 0.1f)), f.Len(0.05f), accent.Dark);
-                p.Line(f.Map(new VectorPath().MoveTo(-1.5f, -0.4f).QuadTo(0f, -0.62f, 1.5f, -0.4f)), f.Len(0.06f), accent.Dark);
-                p.Canvas.Restore();
+                p.Within(m, () =>
+                {
+                    for (int i = -4; i <= 4; i++)
+                        p.Line(f.Map(new VectorPath().MoveTo(0f, -1.34f).LineTo(i * 0.36f, 0.1f)), f.Len(0.05f), accent.Dark);
+                    p.Line(f.Map(new VectorPath().MoveTo(-1.5f, -0.4f).QuadTo(0f, -0.62f, 1.5f, -0.4f)), f.Len(0.06f), accent.Dark);
+                });
                 break;
             }
             case (Headgear.Jingasa, GearLayer.Skin):
@@ -165,11 +165,11 @@ internal static class Headgears
                 var guard = new VectorPath().MoveTo(-0.96f, -0.4f).LineTo(-1.44f, 0.62f).QuadTo(0f, 0.98f, 1.44f, 0.62f).LineTo(0.96f, -0.4f).Close();
                 var m = f.Map(guard);
                 p.Part(m, Gunmetal);
-                p.Canvas.Save();
-                p.Canvas.Clip(m);
-                for (int i = 0; i < 3; i++)
-                    p.Line(f.Map(new VectorPath().MoveTo(-1.6f, -0.05f + i * 0.26f).QuadTo(0f, 0.32f + i * 0.26f, 1.6f, -0.05f + i * 0.26f)), f.Len(0.06f), accent.Base);
-                p.Canvas.Restore();
+                p.Within(m, () =>
+                {
+                    for (int i = 0; i < 3; i++)
+                        p.Line(f.Map(new VectorPath().MoveTo(-1.6f, -0.05f + i * 0.26f).QuadTo(0f, 0.32f + i * 0.26f, 1.6f, -0.05f + i * 0.26f)), f.Len(0.06f), accent.Base);
+                });
                 break;
             }
             case (Headgear.Kabuto, GearLayer.Skin):
@@ -186,11 +186,11 @@ internal static class Headgears
                     .QuadTo(0f, -0.4f, -1.1f, -0.16f).Close();
                 var m = f.Map(bowl);
                 p.Part(m, Gunmetal, Shade.Gloss);
-                p.Canvas.Save();
-                p.Canvas.Clip(m);
-                for (int i = -2; i <= 2; i++)
-                    p.Line(f.Map(new VectorPath().MoveTo(i * 0.2f, -1.1f).QuadTo(i * 0.36f, -0.6f, i * 0.5f, -0.2f)), f.Len(0.05f), Charcoal.Dark);
-                p.Canvas.Restore();
+                p.Within(m, () =>
+                {
+                    for (int i = -2; i <= 2; i++)
+                        p.Line(f.Map(new VectorPath().MoveTo(i * 0.2f, -1.1f).QuadTo(i * 0.36f, -0.6f, i * 0.5f, -0.2f)), f.Len(0.05f), Charcoal.Dark);
+                });
                 p.Part(f.Map(new VectorPath().Circle(0f, -0.52f, 0.14f)), Gold, Shade.Gloss, IconStyle.Outline * 0.6f);
                 break;
             }
@@ -222,21 +222,21 @@ internal static class Headgears
             case (Headgear.Bandages, GearLayer.Skin):
             {
                 var head = f.Map(HeadIcon.Outline(look.Shape));
-                p.Canvas.Save();
-                p.Canvas.Clip(head);
-                float[] ys = { -0.86f, -0.5f, 0.34f, 0.7f, 1.04f };
-                float[] tilt = { 0.12f, -0.14f, 0.1f, -0.12f, 0.08f };
-                for (int i = 0; i < ys.Length; i++)
+                p.Within(head, () =>
                 {
-                    var band = new VectorPath().Polygon(-1.2f, ys[i] - tilt[i] - 0.16f, 1.2f, ys[i] + tilt[i] - 0.16f, 1.2f, ys[i] + tilt[i] + 0.16f, -1.2f, ys[i] - tilt[i] + 0.16f);
-                    var m = f.Map(band);
-                    p.Canvas.Stroke(m, Ink, IconStyle.DetailLine);
-                    p.Shaded(m, accent);
-                }
-                // The band over the eyes, split to let one eye look out.
-                p.Canvas.Stroke(f.Map(new VectorPath().Polygon(0.06f, -0.26f, 1.2f, -0.2f, 1.2f, 0.2f, 0.02f, 0.14f)), Ink, IconStyle.DetailLine);
-                p.Shaded(f.Map(new VectorPath().Polygon(0.06f, -0.26f, 1.2f, -0.2f, 1.2f, 0.2f, 0.02f, 0.14f)), accent);
-                p.Canvas.Restore();
+                    float[] ys = { -0.86f, -0.5f, 0.34f, 0.7f, 1.04f };
+                    float[] tilt = { 0.12f, -0.14f, 0.1f, -0.12f, 0.08f };
+                    for (int i = 0; i < ys.Length; i++)
+                    {
+                        var band = new VectorPath().Polygon(-1.2f, ys[i] - tilt[i] - 0.16f, 1.2f, ys[i] + tilt[i] - 0.16f, 1.2f, ys[i] + tilt[i] + 0.16f, -1.2f, ys[i] - tilt[i] + 0.16f);
+                        var m = f.Map(band);
+                        p.Canvas.Stroke(m, Ink, IconStyle.DetailLine);
+                        p.Shaded(m, accent);
+                    }
+                    // The band over the eyes, split to let one eye look out.
+                    p.Canvas.Stroke(f.Map(new VectorPath().Polygon(0.06f, -0.26f, 1.2f, -0.2f, 1.2f, 0.2f, 0.02f, 0.14f)), Ink, IconStyle.DetailLine);
+                    p.Shaded(f.Map(new VectorPath().Polygon(0.06f, -0.26f, 1.2f, -0.2f, 1.2f, 0.2f, 0.02f, 0.14f)), accent);
+                });
                 break;
             }
         }
@@ -246,24 +246,24 @@ internal static class Headgears
     private static void Shadow(IconPainter p, EnemyLook look, HeadFrame f, float brimY)
     {
         var head = f.Map(HeadIcon.Outline(look.Shape));
-        p.Canvas.Save();
-        p.Canvas.Clip(head);
-        p.Canvas.Fill(f.Map(new VectorPath().Rect(-1.2f, -1.2f, 2.4f, 1.7f)),
-            Paint.Linear(f.Point(0f, brimY), f.Point(0f, brimY + 0.62f), (0f, Ink.WithAlpha(0.7f)), (1f, Ink.WithAlpha(0f))));
-        p.Canvas.Restore();
+        p.Within(head, () =>
+        {
+            p.Canvas.Fill(f.Map(new VectorPath().Rect(-1.2f, -1.2f, 2.4f, 1.7f)),
+                Paint.Linear(f.Point(0f, brimY), f.Point(0f, brimY + 0.62f), (0f, Ink.WithAlpha(0.7f)), (1f, Ink.WithAlpha(0f))));
+        });
     }
 
     private static void Striped(IconPainter p, HeadFrame f, VectorPath area, Tone stripe, Tone ground)
     {
         p.Part(area, ground);
-        p.Canvas.Save();
-        p.Canvas.Clip(area);
-        for (int i = -6; i <= 6; i += 2)
+        p.Within(area, () =>
         {
-            var band = new VectorPath().Polygon(i * 0.12f - 0.06f, -1.4f, i * 0.12f + 0.06f, -1.4f, i * 0.24f + 0.12f, 1.2f, i * 0.24f - 0.12f, 1.2f);
-            p.Shaded(f.Map(band), stripe);
-        }
-        p.Canvas.Restore();
+            for (int i = -6; i <= 6; i += 2)
+            {
+                var band = new VectorPath().Polygon(i * 0.12f - 0.06f, -1.4f, i * 0.12f + 0.06f, -1.4f, i * 0.24f + 0.12f, 1.2f, i * 0.24f - 0.12f, 1.2f);
+                p.Shaded(f.Map(band), stripe);
+            }
+        });
         p.Canvas.Stroke(area, IconPalette.Ink, IconStyle.Outline);
     }
 

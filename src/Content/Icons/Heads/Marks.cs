@@ -90,10 +90,10 @@ internal static class Marks
                 .QuadTo(0f, 1.64f, -1.12f, 1.08f).Close();
             var m = f.Map(collar);
             p.Part(m, Gold, Shade.Gloss);
-            p.Canvas.Save();
-            p.Canvas.Clip(m);
-            p.Line(f.Map(new VectorPath().MoveTo(-1.2f, 0.94f).QuadTo(0f, 1.5f, 1.2f, 0.94f)), f.Len(0.1f), look.AccentTone.Base);
-            p.Canvas.Restore();
+            p.Within(m, () =>
+            {
+                p.Line(f.Map(new VectorPath().MoveTo(-1.2f, 0.94f).QuadTo(0f, 1.5f, 1.2f, 0.94f)), f.Len(0.1f), look.AccentTone.Base);
+            });
         }
         if (Has(look, HeadMarks.Shield))
         {
@@ -101,10 +101,10 @@ internal static class Marks
                 .CubicTo(-0.4f, 0.56f, -0.62f, 0.2f, -0.6f, -0.5f).Close();
             var m = f.Map(shield, -0.62f, 0.56f);
             p.Part(m, look.AccentTone, Shade.Gloss);
-            p.Canvas.Save();
-            p.Canvas.Clip(m);
-            p.Line(f.Map(new VectorPath().MoveTo(0f, -0.7f).LineTo(0f, 0.8f).MoveTo(-0.7f, -0.1f).LineTo(0.7f, -0.1f), -0.62f, 0.56f), f.Len(0.16f), Red.Base);
-            p.Canvas.Restore();
+            p.Within(m, () =>
+            {
+                p.Line(f.Map(new VectorPath().MoveTo(0f, -0.7f).LineTo(0f, 0.8f).MoveTo(-0.7f, -0.1f).LineTo(0.7f, -0.1f), -0.62f, 0.56f), f.Len(0.16f), Red.Base);
+            });
             p.Canvas.Stroke(m, Ink, IconStyle.Outline);
         }
     }

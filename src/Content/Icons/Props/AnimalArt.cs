@@ -6,10 +6,6 @@ namespace Datablade.Content.Icons;
 /// <summary>The animals the fighter rescues, as friendly faces.</summary>
 public static class AnimalArt
 {
-    private static readonly Tone Ginger = Tone.Hex("#F2A14A");
-    private static readonly Tone PigPink = Tone.Hex("#F6A9B8");
-    private static readonly Color Nose = Hex("#F07A96");
-
     public static void Kitten(IconPainter p)
     {
         foreach (bool right in new[] { false, true })
@@ -17,31 +13,31 @@ public static class AnimalArt
             float s = right ? -1f : 1f;
             var ear = new VectorPath().Polygon(50f - s * 34f, 48f, 50f - s * 30f, 14f, 50f - s * 8f, 32f);
             p.Part(ear, Ginger);
-            p.Flat(new VectorPath().Polygon(50f - s * 29f, 42f, 50f - s * 27.5f, 22f, 50f - s * 15f, 33f), Nose);
+            p.Flat(new VectorPath().Polygon(50f - s * 29f, 42f, 50f - s * 27.5f, 22f, 50f - s * 15f, 33f), Blush);
         }
         var head = new VectorPath().MoveTo(50f, 24f).CubicTo(74f, 24f, 88f, 40f, 86f, 58f).CubicTo(84f, 78f, 68f, 88f, 50f, 88f)
             .CubicTo(32f, 88f, 16f, 78f, 14f, 58f).CubicTo(12f, 40f, 26f, 24f, 50f, 24f).Close();
         p.Part(head, Ginger, Shade.Gloss);
-        p.Canvas.Save();
-        p.Canvas.Clip(head);
-        foreach (float x in new[] { -7f, 0f, 7f })
-            p.Line(new VectorPath().MoveTo(50f + x, 24f).LineTo(50f + x * 0.7f, 34f), 3.2f, Ginger.Dark);
-        foreach (bool right in new[] { false, true })
+        p.Within(head, () =>
         {
-            float s = right ? -1f : 1f;
-            p.Line(new VectorPath().MoveTo(50f - s * 38f, 56f).LineTo(50f - s * 28f, 58f).MoveTo(50f - s * 38f, 64f).LineTo(50f - s * 29f, 64f), 3f, Ginger.Dark);
-        }
-        p.Flat(new VectorPath().Ellipse(50f, 76f, 20f, 13f), White.WithAlpha(0.9f));
-        p.Canvas.Restore();
+            foreach (float x in new[] { -7f, 0f, 7f })
+                p.Line(new VectorPath().MoveTo(50f + x, 24f).LineTo(50f + x * 0.7f, 34f), 3.2f, Ginger.Dark);
+            foreach (bool right in new[] { false, true })
+            {
+                float s = right ? -1f : 1f;
+                p.Line(new VectorPath().MoveTo(50f - s * 38f, 56f).LineTo(50f - s * 28f, 58f).MoveTo(50f - s * 38f, 64f).LineTo(50f - s * 29f, 64f), 3f, Ginger.Dark);
+            }
+            p.Flat(new VectorPath().Ellipse(50f, 76f, 20f, 13f), White.WithAlpha(0.9f));
+        });
         foreach (bool right in new[] { false, true })
         {
             float x = right ? 64f : 36f;
             p.Inlay(new VectorPath().Ellipse(x, 56f, 8f, 9f), Ink);
-            p.Flat(new VectorPath().Ellipse(x, 57f, 6.5f, 7.5f), Hex("#5BC06A"));
+            p.Flat(new VectorPath().Ellipse(x, 57f, 6.5f, 7.5f), Iris);
             p.Flat(new VectorPath().Ellipse(x, 57f, 2.6f, 6.2f), Ink);
             p.Sparkle(x - 2.5f, 53f, 2f);
         }
-        p.Inlay(new VectorPath().Polygon(45.5f, 68f, 54.5f, 68f, 50f, 73f), Nose);
+        p.Inlay(new VectorPath().Polygon(45.5f, 68f, 54.5f, 68f, 50f, 73f), Blush);
         p.Line(new VectorPath().MoveTo(50f, 73f).QuadTo(50f, 78f, 45f, 78f).MoveTo(50f, 73f).QuadTo(50f, 78f, 55f, 78f), 2.2f);
         foreach (bool right in new[] { false, true })
         {
@@ -85,9 +81,9 @@ public static class AnimalArt
         {
             p.Flat(new VectorPath().Circle(x, 50f, 4.6f), Ink);
             p.Sparkle(x - 1.4f, 48.6f, 1.5f);
-            p.Flat(new VectorPath().Ellipse(x + (x < 50f ? -6f : 6f), 64f, 6f, 4f), Nose.WithAlpha(0.6f));
+            p.Flat(new VectorPath().Ellipse(x + (x < 50f ? -6f : 6f), 64f, 6f, 4f), Blush.WithAlpha(0.6f));
         }
-        p.Part(new VectorPath().Ellipse(50f, 66f, 15f, 11f), Tone.Of(Nose), Shade.Gloss);
+        p.Part(new VectorPath().Ellipse(50f, 66f, 15f, 11f), Tone.Of(Blush), Shade.Gloss);
         p.Flat(new VectorPath().Ellipse(44.5f, 66f, 3f, 4.6f), Crimson.Dark);
         p.Flat(new VectorPath().Ellipse(55.5f, 66f, 3f, 4.6f), Crimson.Dark);
     }

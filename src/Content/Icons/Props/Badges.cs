@@ -7,7 +7,7 @@ public static class Badges
 {
     /// <summary>The jagged flash behind a thing to destroy.</summary>
     public static void Burst(IconPainter p) =>
-        p.Part(new VectorPath().Star(50f, 51f, 42f, 30f, 12, -75f), Tone.Of(Hex("#FFD27A")), Shade.Soft, IconStyle.Outline * 0.6f);
+        p.Part(new VectorPath().Star(50f, 51f, 42f, 30f, 12, -75f), Flash, Shade.Soft, IconStyle.Outline * 0.6f);
 
     public static void Check(IconPainter p)
     {

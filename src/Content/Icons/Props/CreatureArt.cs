@@ -14,7 +14,7 @@ public sealed record SphereLook(Tone Shell, Color Glow, bool Spikes, bool Ring);
 public static class CreatureArt
 {
     public static readonly SpiderLook CyberSpider = new(Gunmetal, Steel, GlowRed, Plated: true);
-    public static readonly SpiderLook MutantSpider = new(Tone.Hex("#6FA83A"), Tone.Hex("#4E7A2A"), GlowGold, Spots: Purple);
+    public static readonly SpiderLook MutantSpider = new(Moss, DeepMoss, GlowGold, Spots: Purple);
     public static readonly SphereLook HellSphere = new(Crimson, GlowGold, Spikes: true, Ring: false);
     public static readonly SphereLook AlienSphere = new(Teal, GlowCyan, Spikes: false, Ring: true);
 
@@ -39,10 +39,10 @@ public static class CreatureArt
                 p.Inlay(new VectorPath().Circle(x, y, r), spots.Base, IconStyle.Outline * 0.4f);
         if (look.Plated)
         {
-            p.Canvas.Save();
-            p.Canvas.Clip(abdomen);
-            p.Line(new VectorPath().MoveTo(30f, 62f).QuadTo(50f, 56f, 70f, 62f).MoveTo(32f, 72f).QuadTo(50f, 66f, 68f, 72f), 2f, look.Body.Dark);
-            p.Canvas.Restore();
+            p.Within(abdomen, () =>
+            {
+                p.Line(new VectorPath().MoveTo(30f, 62f).QuadTo(50f, 56f, 70f, 62f).MoveTo(32f, 72f).QuadTo(50f, 66f, 68f, 72f), 2f, look.Body.Dark);
+            });
         }
         var head = new VectorPath().Ellipse(50f, 44f, 15f, 12f);
         p.Part(head, look.Body, Shade.Gloss);
@@ -73,13 +73,13 @@ public static class CreatureArt
         if (look.Ring) RingHalf(p, look, back: true);
         var shell = new VectorPath().Circle(50f, 52f, 28f);
         p.Part(shell, look.Shell, Shade.Gloss);
-        p.Canvas.Save();
-        p.Canvas.Clip(shell);
-        var cracks = look.Spikes
-            ? new VectorPath().Polyline(30f, 44f, 40f, 50f, 36f, 60f, 46f, 68f).Polyline(60f, 34f, 58f, 46f, 68f, 52f).Polyline(54f, 72f, 62f, 66f, 72f, 70f)
-            : new VectorPath().Ellipse(50f, 52f, 28f, 9f).Ellipse(50f, 52f, 9f, 28f);
-        p.Line(cracks, look.Spikes ? 2.6f : 1.8f, look.Spikes ? look.Glow : look.Shell.Dark);
-        p.Canvas.Restore();
+        p.Within(shell, () =>
+        {
+            var cracks = look.Spikes
+                ? new VectorPath().Polyline(30f, 44f, 40f, 50f, 36f, 60f, 46f, 68f).Polyline(60f, 34f, 58f, 46f, 68f, 52f).Polyline(54f, 72f, 62f, 66f, 72f, 70f)
+                : new VectorPath().Ellipse(50f, 52f, 28f, 9f).Ellipse(50f, 52f, 9f, 28f);
+            p.Line(cracks, look.Spikes ? 2.6f : 1.8f, look.Spikes ? look.Glow : look.Shell.Dark);
+        });
         p.Glow(50f, 52f, 13f, look.Glow, 0.9f);
         p.Inlay(new VectorPath().Circle(50f, 52f, 7f), look.Glow);
         p.Flat(new VectorPath().Circle(50f, 52f, 3f), White);
@@ -99,13 +99,12 @@ public static class CreatureArt
 
     public static void Glob(IconPainter p)
     {
-        var slime = Tone.Hex("#7CC83E");
         var glob = new VectorPath().MoveTo(14f, 80f).CubicTo(8f, 60f, 18f, 30f, 44f, 24f).CubicTo(70f, 18f, 92f, 42f, 88f, 66f)
             .CubicTo(86f, 80f, 80f, 84f, 76f, 84f).QuadTo(74f, 92f, 70f, 84f).LineTo(40f, 84f).QuadTo(36f, 94f, 32f, 84f).LineTo(22f, 84f)
             .QuadTo(16f, 84f, 14f, 80f).Close();
-        p.Part(glob, slime, Shade.Gloss);
+        p.Part(glob, Slime, Shade.Gloss);
         foreach (var (x, y, r) in new[] { (30f, 62f, 4f), (66f, 72f, 3f), (74f, 44f, 3.4f) })
-            p.Inlay(new VectorPath().Circle(x, y, r), slime.Light, IconStyle.Outline * 0.4f);
+            p.Inlay(new VectorPath().Circle(x, y, r), Slime.Light, IconStyle.Outline * 0.4f);
         p.Inlay(new VectorPath().Circle(42f, 50f, 9f), White);
         p.Flat(new VectorPath().Circle(44f, 52f, 4f), Ink);
         p.Inlay(new VectorPath().Circle(62f, 54f, 6f), White);

@@ -34,14 +34,14 @@ public static class PickupArt
         var heap = new VectorPath().MoveTo(10f, 84f).QuadTo(18f, 58f, 40f, 52f).QuadTo(62f, 48f, 78f, 62f).QuadTo(90f, 72f, 90f, 84f)
             .QuadTo(50f, 92f, 10f, 84f).Close();
         p.Part(heap, Gold.Dark);
-        p.Canvas.Save();
-        p.Canvas.Clip(heap);
-        foreach (var (x, y) in new[] { (20f, 76f), (36f, 70f), (54f, 66f), (70f, 72f), (82f, 80f), (30f, 84f), (48f, 80f), (64f, 84f), (42f, 60f), (60f, 58f) })
+        p.Within(heap, () =>
         {
-            p.Line(new VectorPath().Ellipse(x, y, 8f, 3.4f), IconStyle.DetailLine * 0.7f, Ink.WithAlpha(0.55f));
-            p.Flat(new VectorPath().Ellipse(x, y - 0.8f, 7f, 2.6f), Gold.Light);
-        }
-        p.Canvas.Restore();
+            foreach (var (x, y) in new[] { (20f, 76f), (36f, 70f), (54f, 66f), (70f, 72f), (82f, 80f), (30f, 84f), (48f, 80f), (64f, 84f), (42f, 60f), (60f, 58f) })
+            {
+                p.Line(new VectorPath().Ellipse(x, y, 8f, 3.4f), IconStyle.DetailLine * 0.7f, Ink.WithAlpha(0.55f));
+                p.Flat(new VectorPath().Ellipse(x, y - 0.8f, 7f, 2.6f), Gold.Light);
+            }
+        });
         for (int i = 0; i < 4; i++) FlatCoin(p, 30f, 70f - i * 7f, 15f, 5.5f, 4.5f);
         for (int i = 0; i < 3; i++) FlatCoin(p, 72f, 72f - i * 7f, 14f, 5f, 4.5f);
         Coin(p, 52f, 50f, 21f);
@@ -83,10 +83,10 @@ public static class PickupArt
         p.Part(top, Wood);
         p.Part(side, DarkWood);
         p.Part(front, Wood);
-        p.Canvas.Save();
-        p.Canvas.Clip(front);
-        for (int i = 1; i < 3; i++) p.Line(new VectorPath().MoveTo(x, y + h * i / 3f).LineTo(x + w, y + h * i / 3f), IconStyle.DetailLine * 0.8f, DarkWood.Dark);
-        p.Canvas.Restore();
+        p.Within(front, () =>
+        {
+            for (int i = 1; i < 3; i++) p.Line(new VectorPath().MoveTo(x, y + h * i / 3f).LineTo(x + w, y + h * i / 3f), IconStyle.DetailLine * 0.8f, DarkWood.Dark);
+        });
         float b = w * 0.1f;
         p.Part(new VectorPath().Polygon(x + b, y + b * 0.6f, x + b * 2.2f, y + b * 0.6f, x + w - b, y + h - b * 0.6f, x + w - b * 2.2f, y + h - b * 0.6f), DarkWood, Shade.Soft, IconStyle.Outline * 0.7f);
         foreach (var (cx, cy) in new[] { (x, y), (x + w, y), (x, y + h), (x + w, y + h) })

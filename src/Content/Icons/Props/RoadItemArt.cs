@@ -6,12 +6,6 @@ namespace Datablade.Content.Icons;
 /// <summary>The things on the road that the fighter smashes.</summary>
 public static class RoadItemArt
 {
-    private static readonly Tone Glass = Tone.Hex("#9FD8F0");
-    private static readonly Tone BinGreen = Tone.Hex("#3E8F5A");
-    private static readonly Tone BinLid = Tone.Hex("#2F6E45");
-    private static readonly Tone Marble = Tone.Hex("#E6DFD0");
-    private static readonly Tone Obsidian = Tone.Hex("#4A3A66");
-
     public static void Wheel(IconPainter p, float cx, float cy, float r)
     {
         p.Part(new VectorPath().Circle(cx, cy, r), Charcoal);
@@ -24,8 +18,8 @@ public static class RoadItemArt
             .LineTo(38f, 34f).QuadTo(40f, 31f, 45f, 31f).LineTo(68f, 31f).QuadTo(72f, 31f, 75f, 35f).LineTo(83f, 48f)
             .QuadTo(92f, 50f, 92f, 58f).LineTo(92f, 70f).Close();
         p.Part(body, Red, Shade.Gloss);
-        p.Inlay(new VectorPath().Polygon(33f, 49f, 41f, 37f, 54f, 37f, 54f, 49f), Glass.Base);
-        p.Inlay(new VectorPath().Polygon(59f, 49f, 59f, 37f, 70f, 37f, 77f, 49f), Glass.Base);
+        p.Inlay(new VectorPath().Polygon(33f, 49f, 41f, 37f, 54f, 37f, 54f, 49f), Sky.Base);
+        p.Inlay(new VectorPath().Polygon(59f, 49f, 59f, 37f, 70f, 37f, 77f, 49f), Sky.Base);
         p.Flat(new VectorPath().Polygon(42f, 38f, 46f, 38f, 40f, 47f, 36f, 47f), White.WithAlpha(0.6f));
         p.Line(new VectorPath().MoveTo(56.5f, 50f).LineTo(56.5f, 68f), IconStyle.DetailLine * 0.8f);
         p.Line(new VectorPath().MoveTo(62f, 56f).LineTo(67f, 56f), IconStyle.DetailLine);
@@ -49,13 +43,13 @@ public static class RoadItemArt
     public static void Dumpster(IconPainter p)
     {
         var bin = new VectorPath().Polygon(12f, 40f, 88f, 40f, 82f, 82f, 18f, 82f);
-        p.Part(bin, BinGreen);
-        p.Canvas.Save();
-        p.Canvas.Clip(bin);
-        foreach (float x in new[] { 30f, 50f, 70f }) p.Line(new VectorPath().MoveTo(x, 44f).LineTo(x, 80f), 3f, BinGreen.Dark);
-        p.Canvas.Restore();
+        p.Part(bin, Bottle);
+        p.Within(bin, () =>
+        {
+            foreach (float x in new[] { 30f, 50f, 70f }) p.Line(new VectorPath().MoveTo(x, 44f).LineTo(x, 80f), 3f, Bottle.Dark);
+        });
         var lid = new VectorPath().Polygon(8f, 40f, 14f, 26f, 86f, 30f, 92f, 40f);
-        p.Part(lid, BinLid);
+        p.Part(lid, DeepBottle);
         p.Part(new VectorPath().RoundRect(38f, 52f, 24f, 7f, 3f), Steel, Shade.Gloss, IconStyle.Outline * 0.7f);
         Wheel(p, 26f, 85f, 6f);
         Wheel(p, 74f, 85f, 6f);
@@ -77,15 +71,15 @@ public static class RoadItemArt
         var stack = new VectorPath().MoveTo(10f, 84f).CubicTo(12f, 50f, 30f, 20f, 50f, 18f).CubicTo(70f, 20f, 88f, 50f, 90f, 84f)
             .QuadTo(50f, 92f, 10f, 84f).Close();
         p.Part(stack, Straw, Shade.Gloss);
-        p.Canvas.Save();
-        p.Canvas.Clip(stack);
-        for (int i = 0; i < 9; i++)
+        p.Within(stack, () =>
         {
-            float x = 16f + i * 8.5f;
-            p.Line(new VectorPath().MoveTo(50f + (x - 50f) * 0.3f, 24f).QuadTo(x, 50f, x + (x - 50f) * 0.2f, 88f), 2f, Straw.Dark);
-        }
-        p.Line(new VectorPath().MoveTo(14f, 62f).QuadTo(50f, 70f, 86f, 62f), 5f, Wood.Dark);
-        p.Canvas.Restore();
+            for (int i = 0; i < 9; i++)
+            {
+                float x = 16f + i * 8.5f;
+                p.Line(new VectorPath().MoveTo(50f + (x - 50f) * 0.3f, 24f).QuadTo(x, 50f, x + (x - 50f) * 0.2f, 88f), 2f, Straw.Dark);
+            }
+            p.Line(new VectorPath().MoveTo(14f, 62f).QuadTo(50f, 70f, 86f, 62f), 5f, Wood.Dark);
+        });
         foreach (var (x, y, a) in new[] { (50f, 17f, -10f), (46f, 17f, -40f), (54f, 18f, 30f) })
             p.Line(new VectorPath().MoveTo(x, y).LineTo(x + MathF.Sin(a * MathF.PI / 180f) * 10f, y - MathF.Cos(a * MathF.PI / 180f) * 10f), 2.4f, Straw.Dark);
     }
@@ -114,10 +108,10 @@ public static class RoadItemArt
         p.Part(small, Paper);
         var hull = new VectorPath().MoveTo(8f, 58f).LineTo(92f, 58f).QuadTo(86f, 80f, 70f, 82f).LineTo(28f, 82f).QuadTo(14f, 78f, 8f, 58f).Close();
         p.Part(hull, Wood, Shade.Gloss);
-        p.Canvas.Save();
-        p.Canvas.Clip(hull);
-        p.Line(new VectorPath().MoveTo(8f, 68f).QuadTo(50f, 71f, 92f, 66f), IconStyle.DetailLine * 0.8f, DarkWood.Dark);
-        p.Canvas.Restore();
+        p.Within(hull, () =>
+        {
+            p.Line(new VectorPath().MoveTo(8f, 68f).QuadTo(50f, 71f, 92f, 66f), IconStyle.DetailLine * 0.8f, DarkWood.Dark);
+        });
         p.Line(new VectorPath().MoveTo(10f, 88f).QuadTo(20f, 84f, 30f, 88f).QuadTo(40f, 92f, 50f, 88f).QuadTo(60f, 84f, 70f, 88f).QuadTo(80f, 92f, 90f, 88f), 3f, Blue.Base);
     }
 
@@ -137,13 +131,13 @@ public static class RoadItemArt
         p.Glow(50f, 50f, 40f, GlowViolet, 0.35f);
         var shaft = new VectorPath().MoveTo(32f, 86f).LineTo(34f, 24f).LineTo(42f, 14f).LineTo(50f, 22f).LineTo(58f, 12f).LineTo(66f, 24f).LineTo(68f, 86f).Close();
         p.Part(shaft, Obsidian);
-        p.Canvas.Save();
-        p.Canvas.Clip(shaft);
-        p.Line(new VectorPath().Polyline(40f, 30f, 46f, 38f, 42f, 46f).Polyline(62f, 60f, 56f, 68f, 60f, 76f), 2f, GlowViolet);
-        p.Canvas.Restore();
+        p.Within(shaft, () =>
+        {
+            p.Line(new VectorPath().Polyline(40f, 30f, 46f, 38f, 42f, 46f).Polyline(62f, 60f, 56f, 68f, 60f, 76f), 2f, GlowViolet);
+        });
         p.Glow(50f, 52f, 14f, GlowViolet, 0.8f);
         var eye = new VectorPath().MoveTo(38f, 52f).QuadTo(50f, 40f, 62f, 52f).QuadTo(50f, 64f, 38f, 52f).Close();
-        p.Inlay(eye, Hex("#F3E6FF"));
+        p.Inlay(eye, Lilac);
         p.Flat(new VectorPath().Ellipse(50f, 52f, 3f, 6f), Crimson.Base);
         p.Part(new VectorPath().RoundRect(26f, 84f, 48f, 9f, 2f), Tone.Of(Obsidian.Dark));
     }
@@ -152,10 +146,10 @@ public static class RoadItemArt
     {
         var shaft = new VectorPath().Rect(36f, 24f, 28f, 60f);
         p.Part(shaft, Marble);
-        p.Canvas.Save();
-        p.Canvas.Clip(shaft);
-        foreach (float x in new[] { 42f, 48f, 54f, 60f }) p.Line(new VectorPath().MoveTo(x, 24f).LineTo(x, 84f), 2f, Marble.Dark);
-        p.Canvas.Restore();
+        p.Within(shaft, () =>
+        {
+            foreach (float x in new[] { 42f, 48f, 54f, 60f }) p.Line(new VectorPath().MoveTo(x, 24f).LineTo(x, 84f), 2f, Marble.Dark);
+        });
         var capital = new VectorPath().MoveTo(26f, 24f).QuadTo(24f, 14f, 32f, 14f).LineTo(68f, 14f).QuadTo(76f, 14f, 74f, 24f).Close();
         p.Part(capital, Marble);
         p.Line(new VectorPath().Circle(30f, 20f, 2.6f).Circle(70f, 20f, 2.6f), 1.8f, Marble.Dark);

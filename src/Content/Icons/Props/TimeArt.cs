@@ -31,13 +31,13 @@ public static class TimeArt
     {
         var glass = new VectorPath().MoveTo(30f, 20f).LineTo(70f, 20f).CubicTo(70f, 40f, 54f, 44f, 54f, 50f).CubicTo(54f, 56f, 70f, 60f, 70f, 80f)
             .LineTo(30f, 80f).CubicTo(30f, 60f, 46f, 56f, 46f, 50f).CubicTo(46f, 44f, 30f, 40f, 30f, 20f).Close();
-        p.Part(glass, Tone.Hex("#CDEBF5"), Shade.Gloss);
-        p.Canvas.Save();
-        p.Canvas.Clip(glass);
-        p.Shaded(new VectorPath().Polygon(36f, 30f, 64f, 30f, 50f, 48f), Sand);
-        p.Shaded(new VectorPath().MoveTo(28f, 82f).QuadTo(50f, 56f, 72f, 82f).Close(), Sand);
-        p.Line(new VectorPath().MoveTo(50f, 48f).LineTo(50f, 72f), 2f, Sand.Dark);
-        p.Canvas.Restore();
+        p.Part(glass, Ice, Shade.Gloss);
+        p.Within(glass, () =>
+        {
+            p.Shaded(new VectorPath().Polygon(36f, 30f, 64f, 30f, 50f, 48f), Sand);
+            p.Shaded(new VectorPath().MoveTo(28f, 82f).QuadTo(50f, 56f, 72f, 82f).Close(), Sand);
+            p.Line(new VectorPath().MoveTo(50f, 48f).LineTo(50f, 72f), 2f, Sand.Dark);
+        });
         p.Part(new VectorPath().RoundRect(22f, 10f, 56f, 10f, 3f), Wood);
         p.Part(new VectorPath().RoundRect(22f, 80f, 56f, 10f, 3f), Wood);
         p.Rod(new VectorPath().MoveTo(26f, 20f).LineTo(26f, 80f), DarkWood, 3f, LineCap.Butt);
@@ -49,15 +49,15 @@ public static class TimeArt
     {
         var road = new VectorPath().Polygon(8f, 90f, 34f, 62f, 66f, 62f, 92f, 90f);
         p.Part(road, Charcoal);
-        p.Canvas.Save();
-        p.Canvas.Clip(road);
-        for (int i = 0; i < 3; i++)
+        p.Within(road, () =>
         {
-            float y0 = 64f + i * 10f, y1 = y0 + 5f + i * 1.5f;
-            float w0 = 1.2f + i * 0.8f, w1 = w0 + 0.8f;
-            p.Flat(new VectorPath().Polygon(50f - w0, y0, 50f + w0, y0, 50f + w1, y1, 50f - w1, y1), Yellow.Base);
-        }
-        p.Canvas.Restore();
+            for (int i = 0; i < 3; i++)
+            {
+                float y0 = 64f + i * 10f, y1 = y0 + 5f + i * 1.5f;
+                float w0 = 1.2f + i * 0.8f, w1 = w0 + 0.8f;
+                p.Flat(new VectorPath().Polygon(50f - w0, y0, 50f + w0, y0, 50f + w1, y1, 50f - w1, y1), Yellow.Base);
+            }
+        });
         var arrow = new VectorPath().Polygon(10f, 34f, 54f, 34f, 54f, 18f, 88f, 42f, 54f, 66f, 54f, 50f, 10f, 50f);
         p.Part(arrow, Lime, Shade.Gloss);
         PickupArt.Twinkle(p, 84f, 16f, 5f);
@@ -69,14 +69,14 @@ public static class TimeArt
         p.Rod(new VectorPath().MoveTo(24f, 92f).LineTo(24f, 8f), Gunmetal, 5f);
         var cloth = new VectorPath().MoveTo(27f, 10f).QuadTo(50f, 2f, 80f, 12f).LineTo(80f, 54f).QuadTo(50f, 44f, 27f, 52f).Close();
         p.Part(cloth, Paper);
-        p.Canvas.Save();
-        p.Canvas.Clip(cloth);
-        var checks = new VectorPath();
-        for (int r = 0; r < 5; r++)
-            for (int c = 0; c < 6; c++)
-                if (((r + c) & 1) == 0) checks.Rect(27f + c * 9f, 4f + r * 10f, 9f, 10f);
-        p.Flat(checks, Charcoal.Base);
-        p.Canvas.Restore();
+        p.Within(cloth, () =>
+        {
+            var checks = new VectorPath();
+            for (int r = 0; r < 5; r++)
+                for (int c = 0; c < 6; c++)
+                    if (((r + c) & 1) == 0) checks.Rect(27f + c * 9f, 4f + r * 10f, 9f, 10f);
+            p.Flat(checks, Charcoal.Base);
+        });
         p.Canvas.Stroke(cloth, Ink, IconStyle.Outline);
     });
 }

@@ -42,6 +42,15 @@ public sealed class IconPainter
         Canvas.Restore();
     }
 
+    /// <summary>Draws <paramref name="draw"/> only inside <paramref name="clip"/>: planks on a crate, stripes on cloth.</summary>
+    public void Within(VectorPath clip, Action draw)
+    {
+        Canvas.Save();
+        Canvas.Clip(clip);
+        draw();
+        Canvas.Restore();
+    }
+
     /// <summary>A flat fill with no outline: eyes, marks, small inlays.</summary>
     public void Flat(VectorPath path, Color color, FillRule rule = FillRule.NonZero) => Canvas.Fill(path, color, rule);
 

@@ -36,6 +36,33 @@ public static class IconPalette
     public static readonly Tone Brown = Tone.Hex("#7B5338");
     public static readonly Tone Paper = Tone.Of(White);
     public static readonly Tone Rose = Tone.Hex("#F0B7A4");
+    public static readonly Tone Slate = Tone.Hex("#4E5470");
+    public static readonly Tone Frost = Tone.Hex("#D3DCE2");
+    public static readonly Tone Linen = Tone.Hex("#E2CFA2");
+    public static readonly Tone Rust = Tone.Hex("#B5653A");
+    public static readonly Tone Clay = Tone.Hex("#D99150");
+    public static readonly Tone Khaki = Tone.Hex("#8E8A5A");
+    public static readonly Tone OrcGreen = Tone.Hex("#6E9E3A");
+    public static readonly Tone Moss = Tone.Hex("#6FA83A");
+    public static readonly Tone DeepMoss = Tone.Hex("#4E7A2A");
+    public static readonly Tone Slime = Tone.Hex("#7CC83E");
+    public static readonly Tone Bottle = Tone.Hex("#3E8F5A");
+    public static readonly Tone DeepBottle = Tone.Hex("#2F6E45");
+    public static readonly Tone Marble = Tone.Hex("#E6DFD0");
+    public static readonly Tone Obsidian = Tone.Hex("#4A3A66");
+    public static readonly Tone Ginger = Tone.Hex("#F2A14A");
+    public static readonly Tone PigPink = Tone.Hex("#F6A9B8");
+    public static readonly Tone Sky = Tone.Hex("#9FD8F0");
+    public static readonly Tone Ice = Tone.Hex("#CDEBF5");
+    public static readonly Tone Flash = Tone.Hex("#FFD27A");
+
+    /// <summary>Dark glass: screens, visors, sockets.</summary>
+    public static readonly Color Glass = Hex("#262B40");
+    public static readonly Color Blush = Hex("#F07A96");
+    public static readonly Color Iris = Hex("#5BC06A");
+    public static readonly Color Amber = Hex("#FFB347");
+    public static readonly Color Ember = Hex("#C2410C");
+    public static readonly Color Lilac = Hex("#F3E6FF");
 
     /// <summary>Glows of eyes, screens and energy.</summary>
     public static readonly Color GlowRed = Hex("#FF4A3D");
