@@ -3,8 +3,9 @@ using Datablade.Engine;
 namespace Datablade.Content.Icons;
 
 /// <summary>
-/// Registers every icon as a picture under its resource path. Pictures are drawn when first asked
-/// for (a few milliseconds each at game size), so start-up pays only for the registration.
+/// Registers every icon as a picture under its resource path. Start-up pays only for the
+/// registration: the pictures (about 10 ms each at game size) are drawn in the background, or when
+/// first asked for, whichever comes first.
 /// </summary>
 public static class IconLibrary
 {
@@ -14,7 +15,8 @@ public static class IconLibrary
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var recipe in All) world.UI.Sprites.Register(recipe.Path, () => IconRenderer.RenderSprite(recipe));
+        foreach (var recipe in All) world.UI.Sprites.Register(recipe.Path, () => Sprite.FromTexture(recipe.Path, IconCache.Get(recipe)));
         IconGalleryScene.Register(world);
+        IconCache.WarmInBackground();
     }
 }

@@ -37,6 +37,21 @@ public sealed class IconLibraryTests
     }
 
     [Fact]
+    public void Pictures_are_drawn_in_the_background_once_and_shared_by_every_world()
+    {
+        using var first = new WorldHarness();
+        GameContent.Register(first.World);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (IconCache.Drawn < IconLibrary.All.Count && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.Equal(IconLibrary.All.Count, IconCache.Drawn);
+        var texture = first.World.UI.Sprites.Load(HudIconRecipes.Gold)!.Texture;
+
+        using var second = new WorldHarness();
+        GameContent.Register(second.World);
+        Assert.Same(texture, second.World.UI.Sprites.Load(HudIconRecipes.Gold)!.Texture);
+    }
+
+    [Fact]
     public void A_type_outside_the_enumeration_has_no_recipe_and_its_path_is_reported_once()
     {
         using var harness = new WorldHarness();

@@ -18,6 +18,8 @@ public sealed class VectorCanvas
     private readonly Stack<(Matrix3x2 Transform, int Clips)> _saved = new();
     private readonly List<CoverageMask> _clips = new();
     private readonly List<float[]> _layers = new();
+    private float[] _alpha = Array.Empty<float>();
+    private float[] _blurScratch = Array.Empty<float>();
 
     public VectorCanvas(int width, int height, float designSize = 100f)
     {
@@ -227,10 +229,15 @@ public sealed class VectorCanvas
 
     private void CastShadow(float[] layer, float[] below, DropShadow s)
     {
-        var alpha = new float[Width * Height];
+        if (_alpha.Length != Width * Height)
+        {
+            _alpha = new float[Width * Height];
+            _blurScratch = new float[Width * Height];
+        }
+        var alpha = _alpha;
         for (int i = 0; i < alpha.Length; i++) alpha[i] = layer[i * 4 + 3];
         float radius = s.Blur * DeviceScale();
-        if (radius > 0.3f) BoxBlur.Gaussian(alpha, Width, Height, radius);
+        if (radius > 0.3f) BoxBlur.Gaussian(alpha, _blurScratch, Width, Height, radius);
         var offset = s.Offset * DeviceScale();
         int dx = (int)MathF.Round(offset.X), dy = (int)MathF.Round(offset.Y);
         var color = Paint.Premultiplied(s.Color);
