@@ -8,16 +8,25 @@ public static class IconRenderer
     /// <summary>The size icons are made at for the game: sharp on a 4K-height HUD, fine scaled down to 64.</summary>
     public const int GameSize = 256;
 
-    public static VectorCanvas Render(IconRecipe recipe, int size)
+    // One canvas a thread and size for pictures made into textures: its buffers serve icon after icon.
+    [ThreadStatic] private static VectorCanvas? _scratch;
+
+    public static VectorCanvas Render(IconRecipe recipe, int size) => Draw(recipe, new VectorCanvas(size, size, IconStyle.DesignSize));
+
+    public static Texture RenderTexture(IconRecipe recipe, int size = GameSize)
     {
-        var canvas = new VectorCanvas(size, size, IconStyle.DesignSize);
+        if (_scratch is null || _scratch.Width != size) _scratch = new VectorCanvas(size, size, IconStyle.DesignSize);
+        else _scratch.Clear();
+        return Draw(recipe, _scratch).ToTexture(recipe.Path);
+    }
+
+    private static VectorCanvas Draw(IconRecipe recipe, VectorCanvas canvas)
+    {
         canvas.BeginLayer();
         recipe.Draw(new IconPainter(canvas));
         canvas.EndLayer(1f, IconStyle.Shadow, IconStyle.Halo);
         return canvas;
     }
-
-    public static Texture RenderTexture(IconRecipe recipe, int size = GameSize) => Render(recipe, size).ToTexture(recipe.Path);
 
     public static Sprite RenderSprite(IconRecipe recipe, int size = GameSize) => Sprite.FromTexture(recipe.Path, RenderTexture(recipe, size));
 }

@@ -52,6 +52,19 @@ public sealed class IconLibraryTests
     }
 
     [Fact]
+    public void The_reused_canvas_leaves_nothing_of_one_icon_in_the_next()
+    {
+        var coins = ObjectiveIconRecipes.For(MissionObjectiveTypes.CollectGold)!;
+        var samurai = ObjectiveIconRecipes.For(MissionObjectiveTypes.KillDungenoSamas)!;
+        var fresh = IconRenderer.Render(samurai, 64).ToTexture("fresh").Pixels;
+
+        IconRenderer.RenderTexture(coins, 64);
+        var reused = IconRenderer.RenderTexture(samurai, 64).Pixels;
+
+        Assert.Equal(fresh, reused);
+    }
+
+    [Fact]
     public void A_type_outside_the_enumeration_has_no_recipe_and_its_path_is_reported_once()
     {
         using var harness = new WorldHarness();

@@ -18,6 +18,9 @@ public sealed class VectorCanvas
     private readonly Stack<(Matrix3x2 Transform, int Clips)> _saved = new();
     private readonly List<CoverageMask> _clips = new();
     private readonly List<float[]> _layers = new();
+    // Clip masks and layers are big; they are kept for the next use rather than left to the collector.
+    private readonly Stack<CoverageMask> _freeClips = new();
+    private readonly Stack<float[]> _freeLayers = new();
     private float[] _alpha = Array.Empty<float>();
     private float[] _blurScratch = Array.Empty<float>();
 
@@ -60,7 +63,22 @@ public sealed class VectorCanvas
         if (_saved.Count == 0) return;
         var (t, clips) = _saved.Pop();
         Transform = t;
-        while (_clips.Count > clips) _clips.RemoveAt(_clips.Count - 1);
+        while (_clips.Count > clips)
+        {
+            var clip = _clips[^1];
+            _clips.RemoveAt(_clips.Count - 1);
+            clip.Clear();
+            _freeClips.Push(clip);
+        }
+    }
+
+    /// <summary>Starts over: a clear picture, no transform beyond the design scale, no clips or layers.</summary>
+    public void Clear()
+    {
+        while (_saved.Count > 0) Restore();
+        Transform = Matrix3x2.CreateScale(Scale);
+        while (_layers.Count > 1) EndLayer(0f);
+        Array.Clear(_layers[0]);
     }
 
     public void Translate(float x, float y) => Transform = Matrix3x2.CreateTranslation(x, y) * Transform;
@@ -74,18 +92,15 @@ public sealed class VectorCanvas
     /// <summary>Limits later drawing to the inside of <paramref name="path"/> (and of the clips before it).</summary>
     public void Clip(VectorPath path, FillRule rule = FillRule.NonZero)
     {
-        var clip = new CoverageMask(Width, Height);
+        var clip = _freeClips.Count > 0 ? _freeClips.Pop() : new CoverageMask(Width, Height);
         Rasterize(path, rule, clip);
         if (_clips.Count > 0)
         {
+            // Its box stays as rasterized (outside the outer clip the values are 0 anyway), so clearing it clears it all.
             var outer = _clips[^1];
             var v = clip.Values;
             for (int y = clip.MinY; y < clip.MaxY; y++)
                 for (int x = clip.MinX; x < clip.MaxX; x++) v[y * Width + x] *= outer.Values[y * Width + x];
-            clip.MinX = Math.Max(clip.MinX, outer.MinX);
-            clip.MinY = Math.Max(clip.MinY, outer.MinY);
-            clip.MaxX = Math.Min(clip.MaxX, outer.MaxX);
-            clip.MaxY = Math.Min(clip.MaxY, outer.MaxY);
         }
         _clips.Add(clip);
     }
@@ -110,7 +125,7 @@ public sealed class VectorCanvas
     }
 
     /// <summary>Starts a layer: later drawing goes onto a clear picture until <see cref="EndLayer"/>.</summary>
-    public void BeginLayer() => _layers.Add(new float[Width * Height * 4]);
+    public void BeginLayer() => _layers.Add(_freeLayers.Count > 0 ? _freeLayers.Pop() : new float[Width * Height * 4]);
 
     /// <summary>Puts the top layer down onto the one below, faded by <paramref name="opacity"/>, over its shadows in the order given.</summary>
     public void EndLayer(float opacity = 1f, params DropShadow[] shadows)
@@ -131,6 +146,8 @@ public sealed class VectorCanvas
             below[i + 2] = top[i + 2] * k + below[i + 2] * inv;
             below[i + 3] = a + below[i + 3] * inv;
         }
+        Array.Clear(top);
+        _freeLayers.Push(top);
     }
 
     // ---- results ----
