@@ -14,6 +14,7 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
+        GameSounds.Register(world);
         IconLibrary.Register(world);
     }
 }
