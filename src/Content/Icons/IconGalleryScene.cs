@@ -27,34 +27,37 @@ public static class IconGalleryScene
         backdrop.Stretch();
         backdrop.GameObject.AddComponent<Image>().Color = IconPalette.Hex("#2B2E3B");
 
-        var title = RectTransform.Create("Title", canvas.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(1800f, 44f)).GameObject.AddComponent<Text>();
+        var title = Stretched("Title", canvas.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-40f, 44f), new Vector2(0f, -12f), new Vector2(0.5f, 1f))
+            .GameObject.AddComponent<Text>();
         title.Content = "Objective and HUD icons";
         title.FontSize = 32;
         title.Bold = true;
         title.Alignment = TextAnchor.MiddleCenter;
         title.Color = IconPalette.White;
 
+        // The grid spans the canvas whatever its shape (wide, 16:9, 5:4), below the title.
         var icons = IconLibrary.All;
         int rows = (icons.Count + Columns - 1) / Columns;
-        float cellW = 1920f / Columns, cellH = (1080f - Top - 8f) / rows;
+        float gridTop = 1f - Top / 1080f;
         var rounded = Sprite.FromShape("Gallery/Cell", SpriteShape.RoundedRectangle, cornerRadius: 0.12f);
         for (int i = 0; i < icons.Count; i++)
         {
             int col = i % Columns, row = i / Columns;
-            var cell = RectTransform.Create(icons[i].Label, canvas.Transform)
-                .Place(new Vector2(0f, 1f), new Vector2(col * cellW + 4f, -(Top + row * cellH)), new Vector2(cellW - 8f, cellH - 8f), new Vector2(0f, 1f));
+            var cell = Stretched(icons[i].Label, canvas.Transform,
+                new Vector2(col / (float)Columns, gridTop * (1f - (row + 1f) / rows)),
+                new Vector2((col + 1f) / Columns, gridTop * (1f - row / (float)rows)), new Vector2(-8f, -8f), Vector2.Zero, new Vector2(0.5f, 0.5f));
             var backing = cell.GameObject.AddComponent<Image>();
             backing.Sprite = rounded;
             backing.Color = ContactSheet.Backgrounds[col % ContactSheet.Backgrounds.Length];
 
-            float iconSize = MathF.Min(cellW - 24f, cellH - 44f);
-            var icon = RectTransform.Create("Icon", cell.Transform)
-                .Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(iconSize, iconSize)).GameObject.AddComponent<Image>();
+            var iconRect = RectTransform.Create("Icon", cell.Transform);
+            iconRect.Stretch(left: 6f, bottom: 40f, right: 6f, top: 6f);
+            var icon = iconRect.GameObject.AddComponent<Image>();
             icon.Sprite = world.UI.Sprites.Load(icons[i].Path);
             icon.PreserveAspect = true;
 
-            var label = RectTransform.Create("Label", cell.Transform)
-                .Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(cellW - 12f, 34f)).GameObject.AddComponent<Text>();
+            var label = Stretched("Label", cell.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(-8f, 34f), new Vector2(0f, 4f), new Vector2(0.5f, 0f))
+                .GameObject.AddComponent<Text>();
             label.Content = icons[i].Label;
             label.FontSize = 15;
             label.BestFit = true;
@@ -63,5 +66,16 @@ public static class IconGalleryScene
             label.Alignment = TextAnchor.MiddleCenter;
             label.Color = col % ContactSheet.Backgrounds.Length == 0 ? IconPalette.Ink : IconPalette.White;
         }
+    }
+
+    private static RectTransform Stretched(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 position, Vector2 pivot)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.SizeDelta = sizeDelta;
+        rect.AnchoredPosition = position;
+        return rect;
     }
 }

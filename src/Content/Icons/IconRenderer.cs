@@ -27,6 +27,4 @@ public static class IconRenderer
         canvas.EndLayer(1f, IconStyle.Shadow, IconStyle.Halo);
         return canvas;
     }
-
-    public static Sprite RenderSprite(IconRecipe recipe, int size = GameSize) => Sprite.FromTexture(recipe.Path, RenderTexture(recipe, size));
 }
