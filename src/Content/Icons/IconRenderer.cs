@@ -5,7 +5,7 @@ namespace Datablade.Content.Icons;
 /// <summary>Renders recipes at a pixel size: the drawing on its own layer, put down over the house shadow.</summary>
 public static class IconRenderer
 {
-    /// <summary>The size icons are made at for the game: sharp on a 4K-height HUD, fine scaled down to 64.</summary>
+    /// <summary>The size icons are made at for the game: sharp at the sizes a 1080-line screen shows them, fine scaled down to 64.</summary>
     public const int GameSize = 256;
 
     // One canvas a thread and size for pictures made into textures: its buffers serve icon after icon.
