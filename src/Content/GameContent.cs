@@ -1,3 +1,4 @@
+using Datablade.Content.Icons;
 using Datablade.Engine;
 
 namespace Datablade.Content;
@@ -14,6 +15,7 @@ public static class GameContent
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
         GameSounds.Register(world);
+        IconLibrary.Register(world);
         Showcase.ShowcaseScene.Register(world);
     }
 }
