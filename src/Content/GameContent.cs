@@ -12,6 +12,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
+        ObjectiveTexts.Register(world);
         Showcase.ShowcaseScene.Register(world);
     }
 }

@@ -1,0 +1,37 @@
+namespace Datablade.Game;
+
+/// <summary>Road segment families. A location names one; its segments are listed in <see cref="RoadSegmentsRegistry"/>.</summary>
+public enum RoadTypes
+{
+    Empty = 0,
+    Normal = 1,
+    ManyCars = 2,
+    ManyCarsNBarricades = 3,
+    SpaceManyCars = 4,
+    Forest = 5,
+    Test = 6,
+    ManyCarsNDumpsters = 7,
+    Port = 8,
+    CityPark = 9,
+    Industrial = 10,
+    MythicalWheatFieldRoad = 11,
+    MythicalCornFieldRoad = 12,
+    MythicalTownRoad = 13,
+    ManyCarsNPostBoxes = 14,
+    ManyCarsNObelisks = 15,
+    SciFi = 16,
+    PostApoc = 17,
+    PostApoc2 = 18,
+    PostApoc3 = 19,
+    PostApocObelisks = 20,
+    SciFi2 = 21,
+    SciFiCars = 22,
+    PostApocManyObelisks = 23,
+    JapanRoad = 24,
+    JapanRoadSQLServers = 25,
+    JapanRoadColor = 26,
+    ForestNFlags = 27,
+    ForestNEvilPillars = 28,
+    ForestNOrbs = 29,
+    Dungeon0 = 30,
+}
