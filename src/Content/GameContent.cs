@@ -13,6 +13,10 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
+        Segments.SegmentTemplates.Register(world);
+        Level.ExitGate.Register(world);
         Showcase.ShowcaseScene.Register(world);
+        Gallery.SegmentGalleryScene.Register(world);
+        Gallery.SegmentPreviewScene.Register(world);
     }
 }
