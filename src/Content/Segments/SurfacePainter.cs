@@ -43,7 +43,7 @@ internal static class SurfacePainter
                 Tufts(d, length, z0, z1, top, Palette.Shade(alt, 0.9f), (int)(length * 0.6f));
                 break;
             case Surface.Gravel:
-                Pebbles(d, length, z0, z1, top, alt, (int)(length * 1.4f));
+                Pebbles(d, length, z0, z1, top, alt, (int)(length * 0.6f));
                 Line(d, length, z0 + 0.2f, top, 0.2f, mark);
                 Line(d, length, z1 - 0.2f, top, 0.2f, mark);
                 break;
