@@ -306,7 +306,7 @@ internal static class RoadStyles
     public static readonly RoadStyle Dungeon = new("Vault floor", new Palette
     {
         Bank = new(0.3f, 0.28f, 0.32f), BankAlt = new(0.24f, 0.22f, 0.27f), Kerb = new(0.36f, 0.33f, 0.38f),
-        Road = new(0.34f, 0.31f, 0.36f), RoadAlt = new(0.26f, 0.24f, 0.3f), Mark = new(0.45f, 0.3f, 0.7f),
+        Road = new(0.46f, 0.4f, 0.44f), RoadAlt = new(0.36f, 0.31f, 0.36f), Mark = new(0.45f, 0.3f, 0.7f),
         Stone = new(0.42f, 0.4f, 0.46f), Wall = new(0.36f, 0.33f, 0.4f), WallAlt = new(0.3f, 0.28f, 0.34f), Metal = new(0.22f, 0.2f, 0.24f),
         Trim = new(0.45f, 0.12f, 0.2f), Glow = new(1f, 0.6f, 0.25f), GlowAlt = new(0.6f, 0.35f, 1f),
     })
