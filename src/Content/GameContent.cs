@@ -16,6 +16,10 @@ public static class GameContent
         ObjectiveTexts.Register(world);
         GameSounds.Register(world);
         IconLibrary.Register(world);
+        Segments.SegmentTemplates.Register(world);
+        Level.ExitGate.Register(world);
         Showcase.ShowcaseScene.Register(world);
+        Gallery.SegmentGalleryScene.Register(world);
+        Gallery.SegmentPreviewScene.Register(world);
     }
 }
