@@ -85,8 +85,9 @@ internal sealed class UiBatch
         var sc = _space.Map(center);
 
         Rlgl.CheckRenderBatchLimit(n * 3 + (softEdge ? n * 6 : 0));
-        Rlgl.SetTexture(_texture);
+        // rlBegin resets the draw's texture when the mode changes, so the texture is set after it.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_texture);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -114,8 +115,8 @@ internal sealed class UiBatch
     public void Glyph(Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(_texture);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_texture);
         Rlgl.Color4ub(_color.R, _color.G, _color.B, _color.A);
         var p = _space.Map(tl);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p.X, p.Y);
