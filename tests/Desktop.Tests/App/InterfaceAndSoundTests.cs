@@ -93,7 +93,7 @@ public class InterfaceAndSoundTests
             using var json = JsonDocument.Parse(output.Trim());
             Assert.True(json.RootElement.GetProperty("soundDevice").GetBoolean(), error);
             Assert.True(json.RootElement.GetProperty("soundsStarted").GetInt32() >= 2, output);
-            Assert.True(json.RootElement.GetProperty("bytesAllocatedPerFrame").GetDouble() < 1.0, output);
+            AppProcess.AssertNothingAllocatedPerFrame(json.RootElement, output);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
