@@ -61,7 +61,7 @@ public class WindowRunTests
 
             // A window of frames with nothing allocated per frame once it runs.
             Assert.True(report.GetProperty("frames").GetInt32() > 30, output); // a loaded machine draws a wide window slowly
-            Assert.True(report.GetProperty("bytesAllocatedPerFrame").GetDouble() < 1.0, output);
+            AppProcess.AssertNothingAllocatedPerFrame(report, output);
             Assert.True(report.GetProperty("p99FrameMs").GetDouble() >= report.GetProperty("meanFrameMs").GetDouble());
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
