@@ -66,6 +66,7 @@ public static class DesktopHost
     private static DesktopRunResult Loop(World world, DesktopOptions options, SceneRenderer renderer)
     {
         var stats = new FrameStats();
+        var pressed = new List<KeyboardKey>(32);
         string reason = "closed";
         string? shot = null;
         int exitCode = 0;
@@ -79,7 +80,11 @@ public static class DesktopHost
             first = false;
             last = frameStart;
 
-            HandleWindowKeys(world);
+            // The queue keeps presses that were released again before this frame looked.
+            pressed.Clear();
+            for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null && pressed.Count < 32; key = (KeyboardKey)Raylib.GetKeyPressed())
+                pressed.Add(key);
+            HandleWindowKeys(world, pressed);
             int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             world.App.ScreenWidth = w;
             world.App.ScreenHeight = h;
@@ -93,12 +98,14 @@ public static class DesktopHost
             bool shoot = options.ScreenshotPath is not null && world.Clock.UnscaledElapsed >= options.ScreenshotAfter;
             if (shoot)
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 if (Screenshot.Save(options.ScreenshotPath!, out var error)) shot = Path.GetFullPath(options.ScreenshotPath!);
                 else
                 {
                     world.Logger.Error($"The screenshot was not saved: {error}.");
                     exitCode = 1;
                 }
+                stats.Discount(GC.GetAllocatedBytesForCurrentThread() - before);
             }
             Raylib.EndDrawing();
             stats.Record(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
@@ -131,11 +138,11 @@ public static class DesktopHost
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and the whole screen; both and the window's size are remembered.</summary>
-    private static void HandleWindowKeys(World world)
+    private static void HandleWindowKeys(World world, List<KeyboardKey> pressed)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (pressed.Contains(KeyboardKey.F11) || (alt && (pressed.Contains(KeyboardKey.Enter) || pressed.Contains(KeyboardKey.KpEnter))))
         {
             Raylib.ToggleBorderlessWindowed();
             WindowPrefs.RememberMode(world.Prefs, !fullscreen);

@@ -53,7 +53,7 @@ internal sealed class GalleryTour : Behaviour
         var target = center + new Vector3(0f, 2f, 0f);
         camera.Transform.Position = target + direction * fit;
         camera.Transform.LookAt(target);
-        camera.FarClipPlane = fit * 3f;
+        camera.FarClip = fit * 3f;
         if (Air == null) return;
         SceneryLighting.Fill(Air, SceneryLooks.For(look));
         Air.useFog = fog;

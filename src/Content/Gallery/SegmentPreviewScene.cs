@@ -21,7 +21,7 @@ public static class SegmentPreviewScene
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
-        camera.FarClipPlane = 220f;
+        camera.FarClip = 220f;
         cameraObject.Transform.Position = PreviewTour.CameraPosition;
         cameraObject.Transform.LookAt(PreviewTour.CameraTarget);
         new GameObject(AmbientLightSettings.DirectionalLightName).AddComponent<Light>();

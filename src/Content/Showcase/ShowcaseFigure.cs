@@ -42,6 +42,13 @@ public static class ShowcaseFigure
             Limb(hip, knee, material);
             Limb(knee, foot, material);
         }
+        // A soft dark spot on the ground keeps the figure standing on the road rather than floating.
+        var shadow = Primitives.Create(PrimitiveType.Cylinder, new Color(0f, 0f, 0.05f, 0.3f), "Shadow");
+        shadow.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
+        shadow.Transform.SetParent(root.Transform, false);
+        shadow.Transform.LocalPosition = new Vector3(0, 0.02f, 0);
+        shadow.Transform.LocalScale = new Vector3(0.8f, 0.005f, 0.8f);
+
         root.Transform.LocalScale = new Vector3(scale);
         return root;
     }

@@ -39,7 +39,7 @@ public static class ShowcaseScene
         camera.FieldOfView = 50f;
         camera.ClearFlags = CameraClearFlags.Skybox;
         camera.BackgroundColor = Sky;
-        camera.FarClipPlane = 200f;
+        camera.FarClip = 200f;
         cameraObject.Transform.Position = CameraPosition;
         cameraObject.Transform.LookAt(CameraTarget);
 
@@ -121,6 +121,21 @@ public static class ShowcaseScene
         var bossMotion = boss.AddComponent<FigureMotion>();
         bossMotion.Motion = FigureMotion.Kind.Idle;
         bossMotion.Speed = 0.7f;
+
+        // A health bar over the boss and a glow around the hero's head.
+        var bar = new GameObject("Boss Health");
+        bar.Transform.SetParent(boss.Transform, false);
+        bar.Transform.LocalPosition = new Vector3(0, 2.6f, 0);
+        var health = bar.AddComponent<BillboardRenderer>();
+        health.Size = new Vector2(1.6f, 0.16f);
+        health.Color = new Color(0.95f, 0.2f, 0.25f);
+        health.BackgroundColor = new Color(0.1f, 0.08f, 0.12f, 0.8f);
+        health.FillAmount = 0.65f;
+        var halo = hero.Transform.Find("b_Hips/b_Spine/b_Neck/b_Head")!.GameObject.AddComponent<BillboardRenderer>();
+        halo.Shape = BillboardShape.Glow;
+        halo.Size = new Vector2(0.9f);
+        halo.Color = new Color(0.5f, 0.9f, 1f, 0.5f);
+        halo.Additive = true;
         return walker;
     }
 

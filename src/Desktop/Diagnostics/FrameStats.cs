@@ -15,8 +15,12 @@ internal sealed class FrameStats
     private long _ticksAtWarm;
     private int _framesAtWarm = -1;
     private int _frames;
+    private long _discounted;
 
     public int Frames => _frames;
+
+    /// <summary>Leaves out allocations that belong to the run, not the frame (saving a screenshot).</summary>
+    public void Discount(long bytes) => _discounted += bytes;
 
     public void Record(double frameMs)
     {
@@ -33,6 +37,7 @@ internal sealed class FrameStats
     {
         _framesAtWarm = _frames;
         _allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
+        _discounted = 0;
         _ticksAtWarm = Stopwatch.GetTimestamp();
     }
 
@@ -50,7 +55,7 @@ internal sealed class FrameStats
         foreach (var v in sorted) sum += v;
         int p99 = Math.Clamp((int)Math.Ceiling(n * 0.99) - 1, 0, n - 1);
         int steady = _frames - _framesAtWarm;
-        double bytes = (allocated - _allocatedAtWarm) / (double)Math.Max(steady, 1);
+        double bytes = (allocated - _allocatedAtWarm - _discounted) / (double)Math.Max(steady, 1);
         return (sum / n, sorted[p99], seconds > 0 ? steady / seconds : 0, bytes);
     }
 }

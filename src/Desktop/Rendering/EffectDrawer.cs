@@ -4,10 +4,11 @@ using Raylib_cs;
 
 namespace Datablade.Desktop.Rendering;
 
-/// <summary>Particles as soft camera-facing quads and trails as camera-facing ribbons, after the transparent meshes.</summary>
+/// <summary>Particles as soft camera-facing quads, trails as camera-facing ribbons and billboards, after the transparent meshes.</summary>
 internal sealed class EffectDrawer : IDisposable
 {
     private readonly Texture2D _dot;
+    private readonly Texture2D _disc;
     private readonly List<(Vector3 Point, float Width, Engine.Color Color)> _strip = new(256);
 
     public EffectDrawer()
@@ -17,6 +18,11 @@ internal sealed class EffectDrawer : IDisposable
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        var disc = Raylib.GenImageColor(64, 64, new Raylib_cs.Color(255, 255, 255, 0));
+        Raylib.ImageDrawCircle(ref disc, 32, 32, 30, Raylib_cs.Color.White);
+        _disc = Raylib.LoadTextureFromImage(disc);
+        Raylib.UnloadImage(disc);
+        Raylib.SetTextureFilter(_disc, TextureFilter.Bilinear);
     }
 
     public int Quads { get; private set; }
@@ -31,6 +37,7 @@ internal sealed class EffectDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < scene.ParticleSystemCount; i++) DrawParticles(scene.GetParticleSystem(i), right, up, fog);
         for (int i = 0; i < scene.TrailCount; i++) DrawTrail(scene.GetTrail(i), eye, fog, now);
+        for (int i = 0; i < scene.BillboardCount; i++) DrawBillboard(scene.GetBillboard(i), right, up, fog);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -108,6 +115,50 @@ internal sealed class EffectDrawer : IDisposable
         }
     }
 
+    private void DrawBillboard(BillboardRenderer b, Vector3 right, Vector3 up, in FogTint fog)
+    {
+        if (!float.IsFinite(b.Size.X) || !float.IsFinite(b.Size.Y)) return;
+        var world = b.Transform.Position + b.Offset;
+        uint texture = b.Shape switch
+        {
+            BillboardShape.Disc => _disc.Id,
+            BillboardShape.Glow => _dot.Id,
+            _ => Rlgl.GetTextureIdDefault(),
+        };
+        Raylib.BeginBlendMode(b.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        if (b.AlwaysOnTop)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthTest();
+        }
+        var center = GlSpace.Point(world);
+        var r = right * (b.Size.X * 0.5f);
+        var u = up * (b.Size.Y * 0.5f);
+        float fill = Mathx.Clamp01(b.FillAmount);
+        if (b.BackgroundColor.A > 0f && fill < 1f) Quad(texture, center - r, r * 2f, u, 0f, 1f, GlSpace.Color(fog.Apply(b.BackgroundColor, world)));
+        if (fill > 0f) Quad(texture, center - r, r * 2f * fill, u, 0f, fill, GlSpace.Color(fog.Apply(b.Color, world)));
+        if (b.AlwaysOnTop)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthTest();
+        }
+    }
+
+    /// <summary>A camera-facing rectangle from its left edge's middle, <paramref name="across"/> wide and twice <paramref name="halfUp"/> high.</summary>
+    private void Quad(uint texture, Vector3 leftMiddle, Vector3 across, Vector3 halfUp, float u0, float u1, Raylib_cs.Color c)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, 0); Vertex(leftMiddle + halfUp);
+        Rlgl.TexCoord2f(u0, 1); Vertex(leftMiddle - halfUp);
+        Rlgl.TexCoord2f(u1, 1); Vertex(leftMiddle + across - halfUp);
+        Rlgl.TexCoord2f(u1, 0); Vertex(leftMiddle + across + halfUp);
+        Rlgl.End();
+        Quads++;
+    }
+
     private static void Corner(Vector3 enginePoint, Raylib_cs.Color c)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -116,5 +167,9 @@ internal sealed class EffectDrawer : IDisposable
 
     private static void Vertex(Vector3 gl) => Rlgl.Vertex3f(gl.X, gl.Y, gl.Z);
 
-    public void Dispose() => Raylib.UnloadTexture(_dot);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_dot);
+        Raylib.UnloadTexture(_disc);
+    }
 }

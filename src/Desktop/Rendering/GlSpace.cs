@@ -34,6 +34,18 @@ internal static class GlSpace
         };
     }
 
+    /// <summary>The camera's projection for its own viewport's aspect, in raylib's layout.</summary>
+    public static Matrix4x4 Projection(Engine.Camera camera)
+    {
+        double near = camera.NearClip, far = camera.FarClip, aspect = camera.Aspect;
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize, right = top * aspect;
+            return Rl.Raymath.MatrixOrtho(-right, right, -top, top, near, far);
+        }
+        return Rl.Raymath.MatrixPerspective(camera.FieldOfView * Mathx.Deg2Rad, aspect, near, far);
+    }
+
     public static Rl.Color Color(Engine.Color c) => new(
         (byte)(Mathx.Clamp01(c.R) * 255f + 0.5f),
         (byte)(Mathx.Clamp01(c.G) * 255f + 0.5f),

@@ -42,18 +42,36 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        float aspect = width / (float)Math.Max(height, 1);
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(world, scene, _cameras[i], aspect, width, height, first: i == 0);
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(world, scene, _cameras[i], width, height, first: i == 0);
     }
 
-    private void DrawCamera(World world, RenderScene scene, Engine.Camera camera, float aspect, int width, int height, bool first)
+    private void DrawCamera(World world, RenderScene scene, Engine.Camera camera, int width, int height, bool first)
     {
-        Clear(scene.Settings, camera, width, height, first);
-        Rlgl.SetClipPlanes(MathF.Max(camera.NearClipPlane, 1e-3f), MathF.Max(camera.FarClipPlane, camera.NearClipPlane + 0.01f));
+        // The camera's viewport in pixels, from the lower left as GL counts them.
+        var vp = camera.Viewport;
+        int x = (int)MathF.Round(vp.X * width), y = (int)MathF.Round(vp.Y * height);
+        int w = camera.PixelWidth, h = camera.PixelHeight;
+        bool whole = x == 0 && y == 0 && w == width && h == height;
+        if (!whole)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginScissorMode(x, height - y - h, w, h);
+        }
+        Clear(scene.Settings, camera, x, height - y - h, w, h, first);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var cam = GlSpace.Camera(camera);
         Raylib.BeginMode3D(cam);
+        if (!whole)
+        {
+            // Raylib projects for the whole window; a part of it needs its own aspect.
+            Rlgl.Viewport(x, y, w, h);
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(GlSpace.Projection(camera));
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+        }
         _shader.SetScene(scene.Settings, scene.MainLight, cam.Position);
-        scene.Cull(camera, aspect, _opaque, _transparent);
+        scene.Cull(camera, _opaque, _transparent);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -68,6 +86,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        if (!whole)
+        {
+            Rlgl.Viewport(0, 0, width, height);
+            Raylib.EndScissorMode();
+        }
     }
 
     private void DrawRenderer(Engine.Renderer r)
@@ -96,7 +119,8 @@ internal sealed class SceneRenderer : IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    private static void Clear(RenderSettings settings, Engine.Camera camera, int width, int height, bool first)
+    /// <summary>Clears the camera's part of the screen (top-left pixel coordinates, as 2D drawing counts them).</summary>
+    private static void Clear(RenderSettings settings, Engine.Camera camera, int left, int top, int width, int height, bool first)
     {
         switch (camera.ClearFlags)
         {
@@ -105,9 +129,9 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(GlSpace.Color(camera.BackgroundColor.WithAlpha(1f)));
-                DrawSky(settings, camera, width, height);
+                DrawSky(settings, camera, left, top, width, height);
                 break;
-            case CameraClearFlags.Depth:
+            case CameraClearFlags.DepthOnly:
                 ClearDepthOnly();
                 break;
             default:
@@ -117,16 +141,16 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The sky colour overhead fading to the background colour at the horizon, which follows the camera's pitch.</summary>
-    private static void DrawSky(RenderSettings settings, Engine.Camera camera, int width, int height)
+    private static void DrawSky(RenderSettings settings, Engine.Camera camera, int left, int top, int width, int height)
     {
         var t = camera.Transform;
         var flat = new Vector3(t.Forward.X, 0f, t.Forward.Z);
         if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
-        var horizonPoint = t.Position + Vector3.Normalize(flat) * MathF.Min(camera.FarClipPlane * 0.5f, 500f);
+        var horizonPoint = t.Position + Vector3.Normalize(flat) * MathF.Min(camera.FarClip * 0.5f, 500f);
         var screen = camera.WorldToViewportPoint(horizonPoint);
         float horizon = Math.Clamp((1f - screen.Y) * height, 0f, height);
         if (horizon <= 0f) return;
-        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(horizon),
+        Raylib.DrawRectangleGradientV(left, top, width, (int)MathF.Ceiling(horizon),
             GlSpace.Color(settings.SkyColor.WithAlpha(1f)), GlSpace.Color(camera.BackgroundColor.WithAlpha(1f)));
         Rlgl.DrawRenderBatchActive();
     }

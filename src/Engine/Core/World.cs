@@ -44,7 +44,12 @@ public sealed class World : IDisposable
         Localization = new Localization(options.Language);
         App = new AppServices(options.LinkOpener ?? new ProcessLinkOpener());
         RethrowExceptions = options.RethrowExceptions;
-        Rendering = AddSystem(new RenderScene(options.Seed));
+        // Input first: everything after it in the frame reads this frame's devices.
+        Cameras = new CameraRegistry();
+        Input = AddSystem(new InputSystem(this));
+        Audio = AddSystem(new AudioSystem(this));
+        UI = AddSystem(new UISystem(this));
+        Rendering = AddSystem(new RenderScene(this, options.Seed));
     }
 
     /// <summary>The world of this thread, or null when none is current.</summary>
@@ -63,6 +68,10 @@ public sealed class World : IDisposable
     public IPrefsStore Prefs { get; set; }
     public Localization Localization { get; }
     public AppServices App { get; }
+    public CameraRegistry Cameras { get; }
+    public InputSystem Input { get; }
+    public AudioSystem Audio { get; }
+    public UISystem UI { get; }
 
     /// <summary>Cameras, lights, renderers and effects for the backend to draw (kept, undrawn, in headless runs).</summary>
     public RenderScene Rendering { get; }

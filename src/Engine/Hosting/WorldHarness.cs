@@ -25,6 +25,13 @@ public sealed class WorldHarness : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The devices, bindings and injection of the world's input.</summary>
+    public InputSystem Input => World.Input;
+
+    /// <summary>The silent audio backend, which remembers what played.</summary>
+    public SilentAudioBackend Audio => World.Audio.Backend as SilentAudioBackend ?? throw new InvalidOperationException("The world plays through another audio backend.");
+
     public RecordingLinkOpener Links { get; }
     public Logger Log => World.Logger;
     public IReadOnlyList<string> LogLines => World.Logger.Captured;
@@ -39,6 +46,39 @@ public sealed class WorldHarness : IDisposable
     public void StepSeconds(float seconds, float delta = FrameDelta) => Step((int)MathF.Ceiling(seconds / delta - 1e-4f), delta);
 
     public bool LoadScene(string name) => World.LoadSceneNow(name);
+
+    /// <summary>The window size the interface lays out for.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        World.App.ScreenWidth = width;
+        World.App.ScreenHeight = height;
+    }
+
+    /// <summary>Moves the mouse to a screen point (pixels, origin bottom-left) and clicks there: down one frame, up the next.</summary>
+    public void Click(System.Numerics.Vector2 screen)
+    {
+        Input.SetMousePosition(screen);
+        Input.PressMouse(MouseButton.Left);
+        Step();
+        Input.ReleaseMouse(MouseButton.Left);
+        Step();
+    }
+
+    /// <summary>A finger down at a point for one frame and up the next.</summary>
+    public void Tap(System.Numerics.Vector2 screen, int finger = 1)
+    {
+        Input.BeginTouch(finger, screen);
+        Step();
+        Input.EndTouch(finger, screen);
+        Step();
+    }
+
+    /// <summary>Presses a key for one frame and releases it the next.</summary>
+    public void TapKey(Key key)
+    {
+        Input.TapKey(key);
+        Step(2);
+    }
 
     public GameObject? Spawn(string path, System.Numerics.Vector3 position = default) =>
         World.Instantiate(path, position, System.Numerics.Quaternion.Identity);

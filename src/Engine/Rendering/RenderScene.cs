@@ -3,18 +3,18 @@ using System.Numerics;
 namespace Datablade.Engine;
 
 /// <summary>
-/// What there is to draw: the enabled cameras, lights, renderers, particle systems, trails and
-/// world texts of a world, and its render settings. It steps particles and trails after LateUpdate
+/// What there is to draw: the enabled cameras, lights, renderers, particle systems, trails,
+/// billboards and world texts of a world, and its render settings. It steps particles and trails after LateUpdate
 /// and culls and sorts for the backend, which reads it after each frame.
 /// </summary>
 public sealed class RenderScene : IWorldSystem
 {
     private readonly SceneList<Renderer> _renderers = new();
-    private readonly SceneList<Camera> _cameras = new();
     private readonly SceneList<Light> _lights = new();
     private readonly SceneList<ParticleSystem> _particles = new();
     private readonly SceneList<TrailRenderer> _trails = new();
     private readonly SceneList<TextMesh> _texts = new();
+    private readonly SceneList<BillboardRenderer> _billboards = new();
 
     private static readonly Comparison<Renderer> BackToFront = static (a, b) =>
     {
@@ -22,9 +22,13 @@ public sealed class RenderScene : IWorldSystem
         return byDepth != 0 ? byDepth : a.SortingOrder.CompareTo(b.SortingOrder);
     };
 
-    private static readonly Comparison<Camera> ByDepth = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly World _world;
 
-    public RenderScene(ulong seed) => EffectsRandom = new RandomGenerator(seed ^ 0x9E3779B97F4A7C15UL);
+    public RenderScene(World world, ulong seed)
+    {
+        _world = world;
+        EffectsRandom = new RandomGenerator(seed ^ 0x9E3779B97F4A7C15UL);
+    }
 
     public RenderSettings Settings { get; } = new();
 
@@ -33,28 +37,16 @@ public sealed class RenderScene : IWorldSystem
 
     public int RendererCount => _renderers.Count;
     public Renderer GetRenderer(int i) => _renderers[i];
-    public int CameraCount => _cameras.Count;
     public int ParticleSystemCount => _particles.Count;
     public ParticleSystem GetParticleSystem(int i) => _particles[i];
     public int TrailCount => _trails.Count;
     public TrailRenderer GetTrail(int i) => _trails[i];
     public int TextCount => _texts.Count;
     public TextMesh GetText(int i) => _texts[i];
+    public int BillboardCount => _billboards.Count;
+    public BillboardRenderer GetBillboard(int i) => _billboards[i];
 
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            for (int i = 0; i < _cameras.Count; i++)
-            {
-                var c = _cameras[i];
-                if (c.CompareTag(Camera.MainCameraTag)) return c;
-                if (first is null || c.Depth < first.Depth) first = c;
-            }
-            return first;
-        }
-    }
+    public Camera? MainCamera => _world.Cameras.Main;
 
     /// <summary>The brightest enabled light.</summary>
     public Light? MainLight
@@ -74,8 +66,6 @@ public sealed class RenderScene : IWorldSystem
         _renderers.Remove(r);
         r.IsVisible = false;
     }
-    internal void Add(Camera c) => _cameras.Add(c);
-    internal void Remove(Camera c) => _cameras.Remove(c);
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(ParticleSystem p) => _particles.Add(p);
@@ -84,13 +74,21 @@ public sealed class RenderScene : IWorldSystem
     internal void Remove(TrailRenderer t) => _trails.Remove(t);
     internal void Add(TextMesh t) => _texts.Add(t);
     internal void Remove(TextMesh t) => _texts.Remove(t);
+    internal void Add(BillboardRenderer b) => _billboards.Add(b);
+    internal void Remove(BillboardRenderer b) => _billboards.Remove(b);
 
-    /// <summary>The enabled cameras in drawing order (lowest depth first).</summary>
+    /// <summary>The enabled cameras in drawing order: lowest depth first, then in the order they were enabled.</summary>
     public void GetCameras(List<Camera> into)
     {
         into.Clear();
-        for (int i = 0; i < _cameras.Count; i++) into.Add(_cameras[i]);
-        into.Sort(ByDepth);
+        var cameras = _world.Cameras.All;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
     }
 
     /// <summary>Before the cameras of a frame are culled: nothing is visible until a camera sees it.</summary>
@@ -100,18 +98,20 @@ public sealed class RenderScene : IWorldSystem
     }
 
     /// <summary>
-    /// The renderers inside the camera's view, opaque ones in any order and transparent ones from the
-    /// farthest to the nearest. Each one found is marked visible.
+    /// The renderers on the camera's layers inside its view, opaque ones in any order and transparent
+    /// ones from the farthest to the nearest. Each one found is marked visible.
     /// </summary>
-    public void Cull(Camera camera, float aspect, List<Renderer> opaque, List<Renderer> transparent)
+    public void Cull(Camera camera, List<Renderer> opaque, List<Renderer> transparent)
     {
         opaque.Clear();
         transparent.Clear();
         var view = camera.ViewMatrix;
-        var frustum = new Frustum(view * camera.ProjectionFor(aspect));
+        var frustum = new Frustum(view * camera.ProjectionMatrix);
+        int mask = camera.CullingMask;
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
+            if ((mask & (1 << (r.GameObject.Layer & 31))) == 0) continue;
             if (r.SharedMaterial is null || !r.TryGetWorldBounds(out var bounds) || !frustum.Intersects(bounds)) continue;
             r.IsVisible = true;
             if (r.IsTransparent)

@@ -58,6 +58,25 @@ public class CommandLineTests
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
 
+    [Theory]
+    [InlineData("--width abc", "'abc'")]
+    [InlineData("--width 100", "from 320")]
+    [InlineData("--height 99999", "'99999'")]
+    [InlineData("--windowed --fullscreen", "cannot both")]
+    [InlineData("--after 2", "needs --screenshot")]
+    [InlineData("--screenshot a.png --after -1", "'-1'")]
+    [InlineData("--screenshot a.png --after soon", "'soon'")]
+    [InlineData("--headless --screenshot a.png", "need the window")]
+    [InlineData("--headless --width 800", "need the window")]
+    public void BadWindowOptionsSayWhatIsWrong(string args, string expected)
+    {
+        var (code, output, error) = Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.StartsWith("datablade: ", error);
+        Assert.Contains(expected, error);
+    }
+
     [Fact]
     public void ACorruptProfileIsKeptAsideAndTheGameStarts()
     {

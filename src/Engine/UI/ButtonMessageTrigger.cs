@@ -1,0 +1,8 @@
+namespace Datablade.Engine;
+
+public enum ButtonMessageTrigger
+{
+    OnClick,
+    OnPress,
+    OnRelease,
+}

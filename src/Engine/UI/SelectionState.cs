@@ -1,0 +1,9 @@
+namespace Datablade.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
