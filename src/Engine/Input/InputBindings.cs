@@ -81,8 +81,13 @@ public sealed class InputBindings
         t.Add(InputBinding.Analog(Vertical, GamepadAxis.LeftY));
         t.Add(new InputBinding(Vertical, InputSource.Of(GamepadButton.DPadUp), InputSource.Of(GamepadButton.DPadDown)));
 
+        // Attack, energy and cyber attack under the right hand while the left steers with WASD.
+        t.Add(InputBinding.Button(Fire1, InputSource.Of(Key.J)));
+        t.Add(InputBinding.Button(Fire1, InputSource.Of(Key.LeftControl)));
         t.Add(InputBinding.Button(Fire1, InputSource.Of(GamepadButton.West)));
+        t.Add(InputBinding.Button(Fire2, InputSource.Of(Key.K)));
         t.Add(InputBinding.Button(Fire2, InputSource.Of(GamepadButton.North)));
+        t.Add(InputBinding.Button(Fire3, InputSource.Of(Key.L)));
         t.Add(InputBinding.Button(Fire3, InputSource.Of(GamepadButton.East)));
         t.Add(InputBinding.Button(Fire4, InputSource.Of(Key.D1)));
         t.Add(InputBinding.Button(Fire4, InputSource.Of(GamepadButton.LeftShoulder)));
