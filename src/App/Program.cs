@@ -46,6 +46,7 @@ public static class Program
         if (!options.Headless) return RunWindow(world, options, scene, stdout);
         if (scene is not null) world.LoadSceneNow(scene);
 
+        if (options.Report) return Report(world, options, stdout);
         var summary = HeadlessRunner.Run(world, options.Seconds, maxFrames: options.Frames ?? int.MaxValue);
         stdout.WriteLine(JsonSerializer.Serialize(new
         {
@@ -55,6 +56,29 @@ public static class Program
             scene = summary.Scene,
             exitReason = summary.ExitReason,
             level = summary.Scene == GameScene.Name ? LevelSummary.Read() : null,
+        }, Json));
+        return 0;
+    }
+
+    private static int Report(World world, LaunchOptions options, TextWriter stdout)
+    {
+        var r = HeadlessReport.Run(world, options.Seconds, options.Frames ?? int.MaxValue);
+        stdout.WriteLine(JsonSerializer.Serialize(new
+        {
+            frames = r.Frames,
+            simulatedSeconds = r.Summary.SimulatedSeconds,
+            wallSeconds = r.Summary.WallSeconds,
+            scene = r.Summary.Scene,
+            exitReason = r.Summary.ExitReason,
+            meanFrameMs = r.MeanFrameMs,
+            p99FrameMs = r.P99FrameMs,
+            maxFrameMs = r.MaxFrameMs,
+            bytesPerFrameOutsideSegmentCreation = r.BytesPerFrameOutsideSegmentCreation,
+            segmentFrames = r.SegmentFrames,
+            bytesInSegmentFrames = r.BytesInSegmentFrames,
+            heapMBByMinute = r.HeapMBByMinute,
+            peakWorkingSetMB = r.PeakWorkingSetMB,
+            level = r.Summary.Scene == GameScene.Name ? LevelSummary.Read() : null,
         }, Json));
         return 0;
     }
