@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Datablade.Content;
 using Datablade.Content.Showcase;
+using Datablade.Desktop.Interface;
 using Datablade.Desktop.Rendering;
 using Datablade.Desktop.Text;
 using Datablade.Engine;
@@ -10,7 +11,7 @@ using Raylib_cs;
 namespace Datablade.Bench;
 
 /// <summary>
-/// One showcase frame at 1280x720 (game step, culling, sorting, meshes, effects, texts, present)
+/// One showcase frame at 1280x720 (game step, culling, sorting, meshes, effects, texts, interface, present)
 /// against a bare raylib loop drawing the same meshes with the same shader. Needs a display:
 /// <c>xvfb-run -a -s '-screen 0 1280x720x24' dotnet run -c Release --project bench/Bench -- --filter '*RenderFrame*'</c>.
 /// </summary>
@@ -23,6 +24,7 @@ public class RenderFrameBench
     private WorldHarness _harness = null!;
     private FontLibrary _fonts = null!;
     private SceneRenderer _renderer = null!;
+    private CanvasDrawer _canvases = null!;
     private LitShader _bareShader = null!;
     private GpuMeshCache _bareMeshes = null!;
     private (Raylib_cs.Mesh Mesh, Engine.Color Color, bool Unlit, Matrix4x4 Model)[] _draws = [];
@@ -38,11 +40,14 @@ public class RenderFrameBench
         _harness = new WorldHarness(rethrow: false);
         _harness.World.App.ScreenWidth = Width;
         _harness.World.App.ScreenHeight = Height;
+        _fonts = new FontLibrary();
+        var metrics = new RaylibFontMetrics(_fonts);
+        _harness.World.UI.FontMetrics = metrics;
         GameContent.Register(_harness.World);
         _harness.LoadScene(ShowcaseScene.Name);
         _harness.Step(60);
-        _fonts = new FontLibrary();
         _renderer = new SceneRenderer(_fonts);
+        _canvases = new CanvasDrawer(_fonts, metrics);
         _bareShader = new LitShader();
         _bareMeshes = new GpuMeshCache();
 
@@ -91,6 +96,7 @@ public class RenderFrameBench
         _harness.World.Step(1f / 60f);
         Raylib.BeginDrawing();
         _renderer.Draw(_harness.World, Width, Height);
+        _canvases.Draw(_harness.World, Height);
         Raylib.EndDrawing();
     }
 
@@ -98,6 +104,7 @@ public class RenderFrameBench
     public void Cleanup()
     {
         _renderer.Dispose();
+        _canvases.Dispose();
         _bareShader.Dispose();
         _bareMeshes.Dispose();
         _fonts.Dispose();

@@ -1,3 +1,4 @@
+using Datablade.Content.Icons;
 using Datablade.Engine;
 
 namespace Datablade.Content;
@@ -13,6 +14,8 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
+        GameSounds.Register(world);
+        IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);

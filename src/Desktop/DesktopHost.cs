@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Datablade.Desktop.Diagnostics;
-using Datablade.Desktop.Rendering;
-using Datablade.Desktop.Text;
 using Datablade.Desktop.Window;
 using Datablade.Engine;
 using Raylib_cs;
@@ -44,27 +42,26 @@ public static class DesktopHost
         WindowIcon.Apply();
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var fonts = new FontLibrary(log.Warning);
-        var renderer = new SceneRenderer(fonts);
+        var parts = new DesktopParts(world);
         try
         {
             world.App.ScreenWidth = Raylib.GetRenderWidth();
             world.App.ScreenHeight = Raylib.GetRenderHeight();
             world.MakeCurrent();
             ready?.Invoke();
-            return Loop(world, options, renderer);
+            return Loop(world, options, parts);
         }
         finally
         {
-            // GPU objects go while the context still exists.
-            renderer.Dispose();
-            fonts.Dispose();
+            // GPU and sound objects go while the context and the device still exist.
+            parts.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static DesktopRunResult Loop(World world, DesktopOptions options, SceneRenderer renderer)
+    private static DesktopRunResult Loop(World world, DesktopOptions options, DesktopParts parts)
     {
+        var renderer = parts.Scene;
         var stats = new FrameStats();
         var pressed = new List<KeyboardKey>(32);
         string reason = "closed";
@@ -88,11 +85,19 @@ public static class DesktopHost
             int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
             world.App.ScreenWidth = w;
             world.App.ScreenHeight = h;
-            world.App.IsFocused = Raylib.IsWindowFocused();
+            bool focused = Raylib.IsWindowFocused();
+            world.App.IsFocused = focused;
+            parts.Sound?.Suspend(!focused);
+            parts.Devices.Poll(world.Input, pressed, h);
             world.Step(dt);
+            parts.Sound?.Tick();
 
             Raylib.BeginDrawing();
-            try { renderer.Draw(world, w, h); }
+            try
+            {
+                renderer.Draw(world, w, h);
+                parts.Canvases.Draw(world, h);
+            }
             catch (Exception e) { world.Logger.WarningOnce("draw:" + e.GetType().Name, $"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
             bool shoot = options.ScreenshotPath is not null && world.Clock.UnscaledElapsed >= options.ScreenshotAfter;
@@ -131,6 +136,9 @@ public static class DesktopHost
             PeakMemoryMB = process.PeakWorkingSet64 / (1024.0 * 1024.0),
             DrawCalls = renderer.DrawCalls,
             Triangles = renderer.Triangles,
+            Widgets = parts.Canvases.Widgets,
+            SoundDevice = parts.Sound is not null,
+            SoundsStarted = parts.Sound?.Started ?? 0,
             Width = world.App.ScreenWidth,
             Height = world.App.ScreenHeight,
             Screenshot = shot,

@@ -19,6 +19,11 @@ public sealed record DesktopRunResult
     public double PeakMemoryMB { get; init; }
     public int DrawCalls { get; init; }
     public long Triangles { get; init; }
+    public int Widgets { get; init; }
+
+    /// <summary>A sound device was open (else the run was silent).</summary>
+    public bool SoundDevice { get; init; }
+    public int SoundsStarted { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
     public string? Screenshot { get; init; }

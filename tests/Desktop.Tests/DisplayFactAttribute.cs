@@ -11,6 +11,16 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!DesktopHost.DisplayAvailable()) Skip = "No display (DISPLAY and WAYLAND_DISPLAY are unset): run the tests under xvfb-run.";
     }
 
+    /// <summary>The test starts a null PulseAudio server for a sound device.</summary>
+    public bool NeedsSoundServer
+    {
+        get => false;
+        set
+        {
+            if (value && Skip is null && !NullSoundServer.Available) Skip = "pulseaudio and pactl are not installed: they give a sound device without a sound card.";
+        }
+    }
+
     /// <summary>The test simulates keys or clicks with xdotool.</summary>
     public bool NeedsXdotool
     {

@@ -53,6 +53,7 @@ public static class ShowcaseScene
         BuildGlass();
         BuildEffects();
         BuildSigns(walker);
+        ShowcaseCanvas.Build(world, BuildSounds(cameraObject));
     }
 
     private static void BuildRoad()
@@ -168,6 +169,12 @@ public static class ShowcaseScene
         ps.Additive = true;
         ps.SizeOverLifetime = LifetimeCurve.Linear(1f, 0.1f);
         ps.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, new Color(1f, 0.6f, 0.3f)), (1f, new Color(0.8f, 0.2f, 0.1f, 0f)));
+        var crackle = sparks.AddComponent<AudioSource>();
+        crackle.Clip = new SoundSynth(0.35f)
+            .Noise(0.6f, Envelope.Percussive(0.001f, 0.3f))
+            .HighPass(1800f)
+            .Build("Showcase Crackle");
+        sparks.AddComponent<RepeatSound>().Every = ps.Duration;
 
         var smoke = new GameObject("Smoke");
         smoke.Transform.Position = new Vector3(-7.5f, 0.4f, 3.2f);
@@ -196,6 +203,17 @@ public static class ShowcaseScene
         trail.EndColor = new Color(0.2f, 0.4f, 1f, 0f);
         trail.MinVertexDistance = 0.05f;
         trail.Additive = true;
+    }
+
+    /// <summary>A click for the button on the camera, and a crackle in step with the sparks.</summary>
+    private static AudioSource BuildSounds(GameObject camera)
+    {
+        var clicks = camera.AddComponent<AudioSource>();
+        clicks.Clip = new SoundSynth(0.08f)
+            .Tone(Waveform.Square, 1400f, 700f, 0.5f, Envelope.Percussive(0.002f, 0.07f))
+            .LowPass(4000f)
+            .Build("Showcase Click");
+        return clicks;
     }
 
     private static void BuildSigns(GameObject walker)

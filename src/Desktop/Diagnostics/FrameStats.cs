@@ -4,18 +4,23 @@ namespace Datablade.Desktop.Diagnostics;
 
 /// <summary>
 /// Frame costs and allocations of a run. The first frames (window, shader, first uploads) are
-/// warm-up and left out; the samples are kept in a ring so a long run costs no memory growth.
+/// warm-up and left out: the first 60, or the first quarter of a shorter run. Samples are kept in
+/// a ring, so a long run costs no memory growth.
 /// </summary>
 internal sealed class FrameStats
 {
     private const int WarmupFrames = 60;
     private readonly double[] _samples = new double[1 << 17];
-    private int _recorded;
-    private long _allocatedAtWarm;
-    private long _ticksAtWarm;
-    private int _framesAtWarm = -1;
-    private int _frames;
+    private readonly long[] _allocatedAfter = new long[WarmupFrames + 1];
+    private readonly long[] _ticksAfter = new long[WarmupFrames + 1];
     private long _discounted;
+    private int _frames;
+
+    public FrameStats()
+    {
+        _allocatedAfter[0] = GC.GetAllocatedBytesForCurrentThread();
+        _ticksAfter[0] = Stopwatch.GetTimestamp();
+    }
 
     public int Frames => _frames;
 
@@ -24,38 +29,32 @@ internal sealed class FrameStats
 
     public void Record(double frameMs)
     {
+        _samples[_frames % _samples.Length] = frameMs;
         _frames++;
         if (_frames <= WarmupFrames)
         {
-            if (_frames == WarmupFrames) MarkWarm();
-            return;
+            _allocatedAfter[_frames] = GC.GetAllocatedBytesForCurrentThread();
+            _ticksAfter[_frames] = Stopwatch.GetTimestamp();
         }
-        _samples[_recorded++ % _samples.Length] = frameMs;
-    }
-
-    private void MarkWarm()
-    {
-        _framesAtWarm = _frames;
-        _allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
-        _discounted = 0;
-        _ticksAtWarm = Stopwatch.GetTimestamp();
     }
 
     public (double Mean, double P99, double Fps, double BytesPerFrame) Summarize()
     {
         // Read the counters before this method allocates its sorted copy.
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        double seconds = Stopwatch.GetElapsedTime(_ticksAtWarm).TotalSeconds;
-        int n = Math.Min(_recorded, _samples.Length);
-        if (n == 0) return (0, 0, 0, 0);
+        long now = Stopwatch.GetTimestamp();
+        int warm = Math.Min(WarmupFrames, _frames / 4);
+        int steady = _frames - warm;
+        if (steady <= 0) return (0, 0, 0, 0);
+        int n = Math.Min(steady, _samples.Length);
         var sorted = new double[n];
-        Array.Copy(_samples, sorted, n);
+        for (int i = 0; i < n; i++) sorted[i] = _samples[(_frames - n + i) % _samples.Length];
         Array.Sort(sorted);
         double sum = 0;
         foreach (var v in sorted) sum += v;
         int p99 = Math.Clamp((int)Math.Ceiling(n * 0.99) - 1, 0, n - 1);
-        int steady = _frames - _framesAtWarm;
-        double bytes = (allocated - _allocatedAtWarm - _discounted) / (double)Math.Max(steady, 1);
+        double seconds = Stopwatch.GetElapsedTime(_ticksAfter[warm], now).TotalSeconds;
+        double bytes = Math.Max(0, allocated - _allocatedAfter[warm] - _discounted) / (double)steady;
         return (sum / n, sorted[p99], seconds > 0 ? steady / seconds : 0, bytes);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Datablade.Engine;
 
 /// <summary>
@@ -42,6 +44,7 @@ public sealed class AudioClip
     /// gives an empty clip, a bad rate or channel count takes 44,100 Hz mono, non-finite samples become 0
     /// and the rest are clamped to [-1, 1].
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs over every sample of every clip at start-up
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels = 1, int frequency = 44100)
     {
         name = string.IsNullOrEmpty(name) ? "clip" : name;

@@ -16,6 +16,7 @@ public sealed class AudioSystem : IWorldSystem
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _volume = 1f;
     private bool _paused;
+    private bool _muted;
     private long _nextId;
 
     internal AudioSystem(World world) => _world = world;
@@ -50,6 +51,21 @@ public sealed class AudioSystem : IWorldSystem
                 return;
             }
             _volume = Math.Clamp(value, 0f, 1f);
+            foreach (var v in _active) Apply(v);
+        }
+    }
+
+    /// <summary>
+    /// Silences every voice while they go on playing, whatever the listener's volume: the player's own
+    /// switch, which a scene setting the volume must not undo.
+    /// </summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            if (_muted == value) return;
+            _muted = value;
             foreach (var v in _active) Apply(v);
         }
     }
@@ -182,7 +198,7 @@ public sealed class AudioSystem : IWorldSystem
     private void Fill(AudioVoice v)
     {
         var s = v.Source!;
-        v.Volume = s.Mute ? 0f : s.Volume * v.OneShotScale * _volume;
+        v.Volume = s.Mute || _muted ? 0f : s.Volume * v.OneShotScale * _volume;
         v.Pitch = s.Pitch;
         v.Loop = s.Loop && !v.IsOneShot;
         v.SpatialBlend = s.SpatialBlend;

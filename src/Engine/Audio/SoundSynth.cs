@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Datablade.Engine;
 
 /// <summary>
 /// Builds clips in code from parts mixed together: tones and noise with envelopes and frequency
-/// sweeps, then filters. The same calls and seed always give the same samples.
+/// sweeps, then filters. The same calls and seed always give the same samples. Its loops are
+/// compiled fully optimised at once: they run at start-up, before tiered compilation would reach them.
 /// </summary>
 /// <example>
 /// <code>
@@ -37,12 +40,18 @@ public sealed class SoundSynth
 
     public int SampleRate => _rate;
 
+    /// <summary>What has been made so far, unscaled: for mixing several synths into one sound.</summary>
+    public ReadOnlySpan<float> Samples => _buffer;
+
     /// <summary>
     /// Adds a tone sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/> (evenly in pitch),
     /// starting at <paramref name="start"/> seconds and lasting <paramref name="duration"/> (to the end when NaN).
+    /// An <paramref name="arc"/> bends the pitch on the way, up by that share at the middle (down when
+    /// negative), as a call rises and falls; vibrato wavers around it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSynth Tone(Waveform wave, float fromHz, float toHz, float volume, Envelope envelope,
-        float start = 0f, float duration = float.NaN, float duty = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f)
+        float start = 0f, float duration = float.NaN, float duty = 0.5f, float vibratoHz = 0f, float vibratoDepth = 0f, float arc = 0f)
     {
         if (!Span(start, duration, out int first, out int count)) return this;
         float top = wave == Waveform.Noise ? _rate : _rate / 2f;
@@ -52,26 +61,66 @@ public sealed class SoundSynth
         duty = float.IsFinite(duty) ? Math.Clamp(duty, 0.05f, 0.95f) : 0.5f;
         double phase = 0;
         float held = 0f;
+        // The pitch moves evenly in pitch: one multiplication a sample instead of a power.
+        double hz = f0;
+        double step = f0 == f1 ? 1.0 : Math.Pow((double)f1 / f0, 1.0 / count);
+        bool vibrato = vibratoHz > 0f && vibratoDepth != 0f;
+        bool bent = float.IsFinite(arc) && arc != 0f && length > 0f;
+        var shape = envelope.For(length);
+        float perSample = 1f / _rate;
         for (int i = 0; i < count; i++)
         {
-            float t = (float)i / _rate;
-            float u = length > 0f ? t / length : 0f;
-            float hz = f0 * MathF.Pow(f1 / f0, u);
-            if (vibratoHz > 0f && vibratoDepth != 0f) hz *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
+            float t = i * perSample;
+            float now = (float)hz;
+            if (bent) now *= MathF.Max(0.05f, 1f + arc * MathF.Sin(MathF.PI * t / length));
+            if (vibrato) now *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
+            hz *= step;
             double before = phase;
-            phase += hz / _rate;
+            float dt = now * perSample;
+            phase += dt;
             float p = (float)(phase - Math.Floor(phase));
             float s = wave switch
             {
-                Waveform.Sine => MathF.Sin(2f * MathF.PI * p),
-                Waveform.Square => p < duty ? 1f : -1f,
+                Waveform.Sine => SineOfTurn(p),
+                Waveform.Square => (p < duty ? 1f : -1f) + Blep(p, dt) - Blep(Fraction(p + 1f - duty), dt),
                 Waveform.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-                Waveform.Sawtooth => 2f * p - 1f,
+                Waveform.Sawtooth => 2f * p - 1f - Blep(p, dt),
                 _ => (int)phase != (int)before || i == 0 ? held = NextNoise() : held,
             };
-            _buffer[first + i] += s * gain * envelope.Gain(t, length);
+            _buffer[first + i] += s * gain * shape.Gain(t);
         }
         return this;
+    }
+
+    // Rounds off the jumps of square and sawtooth waves (a polynomial band-limited step), so their
+    // upper harmonics do not fold back below the sample rate as harsh, unrelated tones.
+    private static float Blep(float p, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (p < dt)
+        {
+            float x = p / dt;
+            return x + x - x * x - 1f;
+        }
+        if (p > 1f - dt)
+        {
+            float x = (p - 1f) / dt;
+            return x * x + x + x + 1f;
+        }
+        return 0f;
+    }
+
+    private static float Fraction(float x) => x - MathF.Floor(x);
+
+    // sin(2πp) for p in [0, 1): folded to a quarter turn and a 9th-order series, within 4e-6 of the
+    // exact value (far below what 16-bit playback can show) at a fraction of the cost.
+    private static float SineOfTurn(float p)
+    {
+        float x = p < 0.5f ? p : p - 1f;
+        if (x > 0.25f) x = 0.5f - x;
+        else if (x < -0.25f) x = -0.5f - x;
+        float y = 2f * MathF.PI * x, y2 = y * y;
+        return y * (1f + y2 * (-1f / 6f + y2 * (1f / 120f + y2 * (-1f / 5040f + y2 * (1f / 362880f)))));
     }
 
     /// <summary>Adds noise; its rate sweeps from <paramref name="fromHz"/> to <paramref name="toHz"/> (white when left out).</summary>
@@ -84,6 +133,7 @@ public sealed class SoundSynth
     }
 
     /// <summary>A one-pole low-pass over everything so far: softens hiss and clicks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSynth LowPass(float cutoffHz)
     {
         float a = Alpha(cutoffHz);
@@ -93,6 +143,7 @@ public sealed class SoundSynth
     }
 
     /// <summary>A one-pole high-pass over everything so far: thins out rumble.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSynth HighPass(float cutoffHz)
     {
         float a = Alpha(cutoffHz);
@@ -105,7 +156,43 @@ public sealed class SoundSynth
         return this;
     }
 
+    /// <summary>
+    /// A resonant band-pass over a stretch of what is there so far, its centre sweeping from
+    /// <paramref name="fromHz"/> to <paramref name="toHz"/> evenly in pitch: whooshes, squelches and
+    /// vowels. Unity gain at the centre; a higher <paramref name="q"/> narrows the band.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public SoundSynth BandPass(float fromHz, float toHz, float q = 1f, float start = 0f, float duration = float.NaN)
+    {
+        if (!Span(start, duration, out int first, out int count)) return this;
+        float top = _rate * 0.45f;
+        float f0 = ClampHz(fromHz, top), f1 = ClampHz(toHz, top);
+        float k = 1f / (float.IsFinite(q) ? Math.Clamp(q, 0.1f, 30f) : 1f);
+        // Topology-preserving state-variable filter: stable at any centre, so sweeps never blow up.
+        float ic1 = 0f, ic2 = 0f, a1 = 0f, a2 = 0f, a3 = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            if ((i & 15) == 0)
+            {
+                float hz = f0 * MathF.Pow(f1 / f0, (float)i / count);
+                float g = MathF.Tan(MathF.PI * hz / _rate);
+                a1 = 1f / (1f + g * (g + k));
+                a2 = g * a1;
+                a3 = g * a2;
+            }
+            ref float x = ref _buffer[first + i];
+            float v3 = x - ic2;
+            float v1 = a1 * ic1 + a2 * v3;
+            float v2 = ic2 + a2 * ic1 + a3 * v3;
+            ic1 = 2f * v1 - ic1;
+            ic2 = 2f * v2 - ic2;
+            x = k * v1;
+        }
+        return this;
+    }
+
     /// <summary>Repeats what is there after <paramref name="delay"/> seconds at <paramref name="feedback"/> of its level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SoundSynth Echo(float delay, float feedback)
     {
         int d = float.IsFinite(delay) ? (int)(delay * _rate) : 0;
@@ -116,6 +203,7 @@ public sealed class SoundSynth
     }
 
     /// <summary>The clip, scaled so its loudest sample reaches <paramref name="peak"/> (a silent sound stays silent).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public AudioClip Build(string name, float peak = 0.9f)
     {
         float max = 0f;

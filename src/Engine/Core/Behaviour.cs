@@ -14,6 +14,11 @@ public abstract class Behaviour : Component
     /// <summary>Positions in the world's Update, FixedUpdate and LateUpdate lists; -1 when absent.</summary>
     internal readonly int[] Slots = [-1, -1, -1];
 
+    private MethodCache.HookMask? _hooks;
+
+    /// <summary>Which optional hooks this behaviour's type overrides, looked up once.</summary>
+    internal MethodCache.HookMask Hooks => _hooks ??= MethodCache.HooksOf(GetType());
+
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void FixedUpdate() { }
@@ -23,6 +28,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerStay(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
 
     // Timed calls by method name: the method is resolved once per type and cached.
     public void Invoke(string methodName, float delay) => World?.Scheduler.Schedule(this, methodName, delay, -1f);

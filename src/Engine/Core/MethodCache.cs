@@ -18,6 +18,27 @@ internal static class MethodCache
     public static Action<Behaviour>? Resolve(Type type, string name) =>
         Plain.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
+    /// <summary>"Call method X(TArg) of this behaviour", for clip events that pass a value.</summary>
+    public static Action<Behaviour, TArg>? Resolve<TArg>(Type type, string name) =>
+        WithArgument<TArg>.Cache.GetOrAdd((type, name), static key => BuildWith<TArg>(key.Item1, key.Item2));
+
+    private static class WithArgument<TArg>
+    {
+        public static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, TArg>?> Cache = new();
+    }
+
+    private static Action<Behaviour, TArg>? BuildWith<TArg>(Type type, string name)
+    {
+        MethodInfo? method = null;
+        for (var t = type; t is not null && method is null; t = t.BaseType)
+            method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, [typeof(TArg)], null);
+        if (method is null || method.ContainsGenericParameters) return null;
+        var self = Expression.Parameter(typeof(Behaviour), "self");
+        var arg = Expression.Parameter(typeof(TArg), "arg");
+        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method, arg);
+        return Expression.Lambda<Action<Behaviour, TArg>>(call, self, arg).Compile();
+    }
+
     private static Action<Behaviour>? Build(Type type, string name)
     {
         MethodInfo? method = null;
@@ -36,6 +57,8 @@ internal static class MethodCache
         Update = 1,
         FixedUpdate = 2,
         LateUpdate = 4,
+        TriggerStay = 8,
+        CollisionStay = 16,
     }
 
     /// <summary>Which per-frame hooks a behaviour type overrides.</summary>
@@ -45,12 +68,14 @@ internal static class MethodCache
         if (Overrides(key.Item1, nameof(Behaviour.Update))) mask |= HookMask.Update;
         if (Overrides(key.Item1, nameof(Behaviour.FixedUpdate))) mask |= HookMask.FixedUpdate;
         if (Overrides(key.Item1, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
+        if (Overrides(key.Item1, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
+        if (Overrides(key.Item1, nameof(Behaviour.OnCollisionStay), typeof(Collision))) mask |= HookMask.CollisionStay;
         return mask;
     });
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type? parameter = null)
     {
-        var m = type.GetMethod(name, Flags, null, Type.EmptyTypes, null);
+        var m = type.GetMethod(name, Flags, null, parameter is null ? Type.EmptyTypes : [parameter], null);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

@@ -22,6 +22,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics compare it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Colliders registered on this object: physics hears of every move instead of polling thousands of statics.</summary>
+    internal int PhysicsUsers;
+
     public Transform? Parent
     {
         get => _parent;
@@ -118,6 +121,29 @@ public sealed class Transform : Component
     {
         get => Vector3.Transform(Vector3.UnitY, Rotation);
         set => Rotation = Mathx.FromToRotation(Vector3.UnitY, value);
+    }
+
+    /// <summary>Local position, rotation and scale in one change (animation writes bones this way). Null keeps a value.</summary>
+    internal void SetLocalPose(Vector3? position, Quaternion? rotation, Vector3? scale)
+    {
+        if (position is { } p) _localPosition = Mathx.Sanitize(p, _localPosition);
+        if (rotation is { } r) _localRotation = Mathx.SanitizeRotation(r, _localRotation);
+        if (scale is { } s) _localScale = Mathx.Sanitize(s, _localScale);
+        MarkDirty();
+    }
+
+    /// <summary>World position and rotation in one change, from a caller that has checked them (physics writing bodies).</summary>
+    internal void SetWorldPose(Vector3 position, Quaternion rotation)
+    {
+        if (_parent is not null)
+        {
+            Position = position;
+            Rotation = rotation;
+            return;
+        }
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirty();
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -256,6 +282,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
+        if (PhysicsUsers > 0) GameObject.World?.Physics.OnTransformChanged(this);
         if (_dirty) return;
         _dirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -47,6 +47,8 @@ public sealed class World : IDisposable
         // Input first: everything after it in the frame reads this frame's devices.
         Cameras = new CameraRegistry();
         Input = AddSystem(new InputSystem(this));
+        Physics = AddSystem(new PhysicsWorld(this));
+        Animation = AddSystem(new AnimationSystem(this));
         Audio = AddSystem(new AudioSystem(this));
         UI = AddSystem(new UISystem(this));
         Rendering = AddSystem(new RenderScene(this, options.Seed));
@@ -75,6 +77,12 @@ public sealed class World : IDisposable
 
     /// <summary>Cameras, lights, renderers and effects for the backend to draw (kept, undrawn, in headless runs).</summary>
     public RenderScene Rendering { get; }
+
+    /// <summary>Colliders, bodies, controllers and queries; stepped after each fixed step's FixedUpdate.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Clip and state players; sampled after Update and coroutines, before LateUpdate.</summary>
+    public AnimationSystem Animation { get; }
 
     /// <summary>Tests want a failing hook to fail the test; the game logs it and goes on.</summary>
     public bool RethrowExceptions { get; set; }
@@ -196,6 +204,13 @@ public sealed class World : IDisposable
     internal void Call<T>(T target, Action<T> action) where T : EngineObject
     {
         try { action(target); }
+        catch (Exception e) { ReportException(e, target); }
+    }
+
+    /// <summary>A hook with one argument; pass a static lambda so nothing is allocated.</summary>
+    internal void Call<T, TArg>(T target, TArg arg, Action<T, TArg> action) where T : EngineObject
+    {
+        try { action(target, arg); }
         catch (Exception e) { ReportException(e, target); }
     }
 

@@ -5,7 +5,8 @@ namespace Datablade.Game;
 /// <summary>
 /// Publishes the characters' clip names and a few fixed names as static values. The scene's instance
 /// sets them on its first frame from its fields; until then they hold the names the fields start with.
-/// Clips and sounds are named here (the animation and audio players look them up by name).
+/// Animation clips are named here (the animation players look them up by name); sound clips are the
+/// clips themselves.
 /// </summary>
 public class csSetting : Behaviour
 {
@@ -32,16 +33,16 @@ public class csSetting : Behaviour
     public string petStand01 = "PetStand";
     public string petAttack01 = "PetAttack";
 
-    // Sound clip names.
-    public string winSoundClip = "Win";
-    public string failedSoundClip = "Failed";
-    public string bossAttackSoundClip = "BossAttack";
-    public string bossDeathSoundClip = "BossDeath";
-    public string monsterDeathSoundClip = "MonsterDeath";
-    public string swordswingSoundClip = "SwordSwing";
-    public string gunShotSoundClip = "GunShot";
-    public string itemPickupSoundClip = "ItemPickup";
-    public string thunderSoundClip = "Thunder";
+    // Sound clips, given by the scene's content; empty until then.
+    public AudioClip? winSoundClip;
+    public AudioClip? failedSoundClip;
+    public AudioClip? bossAttackSoundClip;
+    public AudioClip? bossDeathSoundClip;
+    public AudioClip? monsterDeathSoundClip;
+    public AudioClip? swordswingSoundClip;
+    public AudioClip? gunShotSoundClip;
+    public AudioClip? itemPickupSoundClip;
+    public AudioClip? thunderSoundClip;
 
     public static string playerIdle01Animation = "";
     public static string playerRun01Animation = "";
@@ -71,15 +72,15 @@ public class csSetting : Behaviour
     /// <summary>The boss's attack clips 1, 2.</summary>
     public static readonly List<string> bossAttackList = new(2);
 
-    public static string winSound = "";
-    public static string failedSound = "";
-    public static string bossAttackSound = "";
-    public static string bossDeathSound = "";
-    public static string monsterDeathSound = "";
-    public static string swordswingSound = "";
-    public static string gunShotSound = "";
-    public static string itemPickupSound = "";
-    public static string thunderSound = "";
+    public static AudioClip? winSound;
+    public static AudioClip? failedSound;
+    public static AudioClip? bossAttackSound;
+    public static AudioClip? bossDeathSound;
+    public static AudioClip? monsterDeathSound;
+    public static AudioClip? swordswingSound;
+    public static AudioClip? gunShotSound;
+    public static AudioClip? itemPickupSound;
+    public static AudioClip? thunderSound;
 
     /// <summary>Weapon templates by weapon number.</summary>
     public static readonly IReadOnlyList<string> playerWeaponList = ["WeaponSingleSword", "WeaponDualSword", "WeaponGun"];

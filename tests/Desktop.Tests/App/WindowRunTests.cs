@@ -7,6 +7,7 @@ using Datablade.Engine;
 namespace Datablade.Desktop.Tests.App;
 
 /// <summary>The game in a real window: the showcase drawn, saved and looked at pixel by pixel.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowRunTests
 {
     /// <summary>Where the engine's main camera of the showcase puts a world point on a screen of this size.</summary>

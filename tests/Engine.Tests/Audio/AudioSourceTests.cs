@@ -56,6 +56,24 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Muting_silences_what_plays_and_what_starts_and_a_new_listener_volume_does_not_undo_it()
+    {
+        using var h = new WorldHarness();
+        var before = Source(Clip(1f));
+        before.Volume = 0.8f;
+        before.Play();
+        h.World.Audio.Muted = true;
+        var after = Source(Clip(1f));
+        after.Play();
+        AudioListener.Volume = 0.25f;
+        Assert.All(h.Audio.Playing, v => Assert.Equal(0f, v.Volume));
+        Assert.True(before.IsPlaying && after.IsPlaying);
+
+        h.World.Audio.Muted = false;
+        Assert.Equal(0.2f, h.Audio.Playing[0].Volume, 4);
+    }
+
+    [Fact]
     public void A_source_that_ignores_the_pause_keeps_going()
     {
         using var h = new WorldHarness();

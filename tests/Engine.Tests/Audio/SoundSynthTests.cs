@@ -34,6 +34,17 @@ public class SoundSynthTests
     }
 
     [Fact]
+    public void An_arc_lifts_the_pitch_in_the_middle_and_brings_it_back()
+    {
+        using var h = new WorldHarness();
+        var clip = new SoundSynth(1f, 20000).Tone(Waveform.Sine, 400, 400, 0.5f, Envelope.Flat, arc: 0.5f).Build("arc");
+        int start = Crossings(clip.Samples, 0, 1000), middle = Crossings(clip.Samples, 9500, 10500), end = Crossings(clip.Samples, 19000, 20000);
+        Assert.InRange(middle, 56, 64);  // about 600 Hz
+        Assert.InRange(start, 38, 44);
+        Assert.InRange(end, 38, 44);
+    }
+
+    [Fact]
     public void An_envelope_shapes_the_loudness()
     {
         using var h = new WorldHarness();
@@ -43,6 +54,19 @@ public class SoundSynthTests
         float tail = MaxAbs(clip.Samples[5000..]);
         Assert.True(start < peak * 0.6f);
         Assert.Equal(0f, tail);
+    }
+
+    [Theory]
+    // curve, gain a quarter of the way down the fall (linear: 0.75)
+    [InlineData(0f, 0.74f, 0.76f)]
+    [InlineData(5f, 0.25f, 0.32f)]
+    public void A_struck_envelope_falls_fast_then_rings_out_and_still_reaches_silence(float curve, float min, float max)
+    {
+        var e = new Envelope(0.01f, 1f, 0f, 0f, curve);
+        Assert.Equal(1f, e.Gain(0.01f, 2f), 3);
+        Assert.InRange(e.Gain(0.26f, 2f), min, max);
+        Assert.Equal(0f, e.Gain(1.01f, 2f), 3);
+        Assert.True(e.Gain(0.5f, 2f) > e.Gain(0.7f, 2f));
     }
 
     [Fact]
@@ -61,6 +85,46 @@ public class SoundSynthTests
         var raw = new SoundSynth(0.2f, 20000).Noise(1f, Envelope.Flat).Build("raw", peak: 1f);
         var soft = new SoundSynth(0.2f, 20000).Noise(1f, Envelope.Flat).LowPass(500).Build("soft", peak: 1f);
         Assert.True(Roughness(soft.Samples) < Roughness(raw.Samples) * 0.6f);
+    }
+
+    [Fact]
+    public void A_band_pass_sweep_moves_the_noise_from_low_to_high()
+    {
+        using var h = new WorldHarness();
+        var clip = new SoundSynth(1f, 20000).Noise(1f, Envelope.Flat).BandPass(400, 4000, q: 4f).Build("sweep");
+        // Band-passed noise crosses zero at a rate that follows its centre: ~450 Hz early, ~3.6 kHz late.
+        int early = Crossings(clip.Samples, 0, 2000), late = Crossings(clip.Samples, 18000, 20000);
+        Assert.InRange(early, 60, 250);
+        Assert.True(late > 4 * early, $"early {early}, late {late}");
+    }
+
+    [Fact]
+    public void A_band_pass_passes_its_centre_and_cuts_what_lies_far_from_it()
+    {
+        using var h = new WorldHarness();
+        float Through(float toneHz)
+        {
+            var clip = new SoundSynth(0.5f, 20000).Tone(Waveform.Sine, toneHz, toneHz, 0.5f, Envelope.Flat, duration: 0.25f)
+                .Tone(Waveform.Sine, 1000, 1000, 0.5f, Envelope.Flat, start: 0.25f)
+                .BandPass(1000, 1000, q: 2f).Build("b", peak: 1f);
+            // Each half holds one tone at the same level: the first half's is measured against the centre's.
+            return MaxAbs(clip.Samples[1000..4000]) / MaxAbs(clip.Samples[6000..9000]);
+        }
+        Assert.InRange(Through(250), 0f, 0.2f);
+        Assert.InRange(Through(4000), 0f, 0.2f);
+        Assert.InRange(Through(1000), 0.9f, 1.1f);
+    }
+
+    [Theory]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Sawtooth)]
+    public void Bright_waves_do_not_fold_their_harmonics_back_as_other_tones(Waveform wave)
+    {
+        using var h = new WorldHarness();
+        // At 22,050 Hz the 7th harmonic of 3 kHz (21 kHz) would fold back to 1,050 Hz, under the fundamental.
+        var clip = new SoundSynth(0.5f, 22050).Tone(wave, 3000, 3000, 0.5f, Envelope.Flat).Build("bright");
+        float fundamental = Level(clip.Samples, 3000, 22050), folded = Level(clip.Samples, 1050, 22050);
+        Assert.True(folded < fundamental * 0.04f, $"folded {folded}, fundamental {fundamental}");
     }
 
     [Fact]
@@ -83,6 +147,20 @@ public class SoundSynthTests
             level += MathF.Abs(s[i]);
         }
         return moves / level;
+    }
+
+    // Amplitude of one frequency in the signal (Goertzel).
+    private static float Level(ReadOnlySpan<float> s, float hz, int rate)
+    {
+        double w = 2 * Math.PI * hz / rate, c = 2 * Math.Cos(w), s1 = 0, s2 = 0;
+        foreach (float x in s)
+        {
+            double s0 = x + c * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        double power = s1 * s1 + s2 * s2 - c * s1 * s2;
+        return (float)(2 * Math.Sqrt(Math.Max(0, power)) / s.Length);
     }
 
     private static float MaxAbs(ReadOnlySpan<float> s)

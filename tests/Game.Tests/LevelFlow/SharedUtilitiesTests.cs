@@ -94,6 +94,29 @@ public sealed class SharedUtilitiesTests : GameTest
     }
 
     [Fact]
+    public void The_scene_setting_publishes_its_nine_sound_clips_on_its_first_frame()
+    {
+        var setting = new GameObject("Setting").AddComponent<csSetting>();
+        AudioClip Clip(string name) => AudioClip.Create(name, new float[10], 1, 1000);
+        setting.winSoundClip = Clip("win");
+        setting.failedSoundClip = Clip("failed");
+        setting.bossAttackSoundClip = Clip("bossAttack");
+        setting.bossDeathSoundClip = Clip("bossDeath");
+        setting.monsterDeathSoundClip = Clip("monsterDeath");
+        setting.swordswingSoundClip = Clip("swordswing");
+        setting.gunShotSoundClip = Clip("gunShot");
+        setting.itemPickupSoundClip = Clip("itemPickup");
+        setting.thunderSoundClip = Clip("thunder");
+
+        Harness.Step();
+
+        Assert.Equal(
+            ["win", "failed", "bossAttack", "bossDeath", "monsterDeath", "swordswing", "gunShot", "itemPickup", "thunder"],
+            new[] { csSetting.winSound, csSetting.failedSound, csSetting.bossAttackSound, csSetting.bossDeathSound, csSetting.monsterDeathSound,
+                csSetting.swordswingSound, csSetting.gunShotSound, csSetting.itemPickupSound, csSetting.thunderSound }.Select(static c => c?.Name));
+    }
+
+    [Fact]
     public void The_fixed_names_are_the_weapon_templates_colours_and_skeleton_paths()
     {
         Assert.Equal(["WeaponSingleSword", "WeaponDualSword", "WeaponGun"], csSetting.playerWeaponList);

@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace Datablade.Engine;
+
+/// <summary>
+/// A controller's move: the path is cut into steps shorter than half the radius; after each the
+/// capsule is pushed out of whatever it entered. Walls push back along their normal, which leaves
+/// the motion along them (sliding); walkable ground pushes straight up, so the controller neither
+/// slides down slopes nor loses speed climbing them. A blocked move is tried again lifted by the
+/// step offset, which carries the controller onto low ledges.
+/// </summary>
+internal static class ControllerMotion
+{
+    private const int MaxIterations = 4;
+
+    private ref struct Context
+    {
+        public CharacterController Controller;
+        public List<Collider> Obstacles;
+        public WorldShape Shape;
+        public Vector3 ShapeOrigin;
+        public float CosSlope;
+        public float Skin;
+        public Vector3 Motion;
+        public float Dt;
+
+        /// <summary>Coming down from a step: an edge under the capsule's foot holds it, as a ledge would.</summary>
+        public bool Stepping;
+
+        /// <summary>Highest point that held the capsule up while stepping.</summary>
+        public float SupportHeight;
+
+        /// <summary>Lowest top of the things that blocked the capsule sideways.</summary>
+        public float LowestWall;
+    }
+
+    public static CollisionFlags Move(PhysicsWorld physics, CharacterController cc, ref Vector3 position, Vector3 motion, float dt)
+    {
+        // The registered capsule is current once moved colliders are synced.
+        physics.SyncTransforms();
+        var shape = cc.Shape;
+        float step = cc.StepOffset;
+        var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
+        region.Max.Y += step;
+        var obstacles = physics.MoveScratch;
+        physics.GatherObstacles(cc, region, obstacles);
+
+        var ctx = new Context
+        {
+            Controller = cc,
+            Obstacles = obstacles,
+            Shape = shape,
+            ShapeOrigin = position,
+            CosSlope = cc.CosSlope,
+            Skin = cc.SkinWidth,
+            Motion = motion,
+            Dt = dt,
+            LowestWall = float.MaxValue,
+        };
+
+        var start = position;
+        var p = start;
+        var flags = Slide(ref ctx, ref p, motion);
+
+        var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        // Stepping is tried only when something that blocked the way is low enough to step onto.
+        float feet = MathF.Min(shape.SegmentA.Y, shape.SegmentB.Y) - shape.Radius;
+        bool blocked = (flags & CollisionFlags.Sides) != 0 && ctx.LowestWall <= feet + step + ctx.Skin;
+        if (blocked && step > 0f && motion.Y <= 1e-5f && horizontal.LengthSquared() > 1e-10f && (cc.IsGrounded || (flags & CollisionFlags.Below) != 0))
+        {
+            var q = start;
+            var upFlags = Slide(ref ctx, ref q, new Vector3(0f, step, 0f));
+            var sideFlags = Slide(ref ctx, ref q, horizontal);
+            ctx.Stepping = true;
+            ctx.SupportHeight = float.MinValue;
+            var downFlags = Slide(ref ctx, ref q, new Vector3(0f, -(q.Y - start.Y) - ctx.Skin + motion.Y, 0f));
+            ctx.Stepping = false;
+            var dir = Vector3.Normalize(horizontal);
+            float plain = Vector3.Dot(p - start, dir);
+            float stepped = Vector3.Dot(q - start, dir);
+            if ((downFlags & CollisionFlags.Below) != 0 && stepped > plain + 1e-4f && ctx.SupportHeight - start.Y <= step + ctx.Skin)
+            {
+                p = q;
+                flags = (sideFlags & CollisionFlags.Sides) | downFlags | (upFlags & CollisionFlags.Above);
+            }
+        }
+        obstacles.Clear();
+        position = p;
+        return flags;
+    }
+
+    private static CollisionFlags Slide(ref Context ctx, ref Vector3 p, Vector3 delta)
+    {
+        float len = delta.Length();
+        if (len < 1e-7f) return CollisionFlags.None;
+        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Shape.Radius * 0.5f)), 1, 64);
+        var d = delta / n;
+        var flags = CollisionFlags.None;
+        for (int i = 0; i < n; i++)
+        {
+            p += d;
+            flags |= Resolve(ref ctx, ref p);
+        }
+        return flags;
+    }
+
+    private static CollisionFlags Resolve(ref Context ctx, ref Vector3 p)
+    {
+        var flags = CollisionFlags.None;
+        var m = new Manifold();
+        for (int iteration = 0; iteration < MaxIterations; iteration++)
+        {
+            var offset = p - ctx.ShapeOrigin;
+            var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
+            var reach = capsule.Bounds.Expanded(ctx.Skin);
+            var push = Vector3.Zero;
+            int penetrating = 0, touching = 0;
+            var obstacles = ctx.Obstacles;
+            for (int i = 0; i < obstacles.Count; i++)
+            {
+                var c = obstacles[i];
+                if (!c.Registered || !reach.Overlaps(c.Shape.Bounds)) continue;
+                if (!ContactGenerator.Generate(capsule, c.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
+                touching++;
+                int k = 0;
+                for (int j = 1; j < m.Count; j++) if (m.Points[j].Separation < m.Points[k].Separation) k = j;
+                float sep = m.Points[k].Separation;
+                var point = m.Points[k].Point;
+                var outward = -m.Normal;
+                // The edge of a ledge holds a foot that comes down on it; a steep face never does.
+                bool edge = ctx.Stepping && c.Shape.Kind == ShapeKind.Box && !IsFace(c.Shape, outward);
+                float cosSlope = edge ? 0.3f : ctx.CosSlope;
+                var kind = Classify(capsule, point, outward, cosSlope);
+                if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, c.Shape.Bounds.Max.Y);
+                if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + m.Normal.Y * sep);
+                flags |= kind;
+                if (sep >= 0f) continue;
+                float depth = -sep - Vector3.Dot(push, outward);
+                if (depth <= 0f) continue;
+                push += PushOut(outward, depth, cosSlope);
+                penetrating++;
+                if (c.Body is { IsDynamic: true } body && ctx.Controller.PushesRigidbodies) Shove(body, -outward, ctx.Motion, ctx.Dt);
+            }
+            p += push;
+            // One surface pushed out exactly: nothing else was near enough to be met after the push.
+            if (penetrating == 0 || (touching == 1 && iteration == 0)) break;
+        }
+        return flags;
+    }
+
+    /// <summary>
+    /// Walkable ground lifts straight up (no sliding down, no slowing up a slope); anything steeper
+    /// pushes only sideways, so the controller cannot ride up walls, edges or steep slopes.
+    /// </summary>
+    private static Vector3 PushOut(Vector3 outward, float depth, float cosSlope)
+    {
+        if (outward.Y >= cosSlope && outward.Y > 1e-3f) return new Vector3(0f, MathF.Min(depth / outward.Y, MathF.Max(depth * 4f, 0.05f)), 0f);
+        if (outward.Y > 0f)
+        {
+            var flat = new Vector3(outward.X, 0f, outward.Z);
+            float len = flat.Length();
+            if (len > 0.1f) return flat / len * (depth / len);
+        }
+        return outward * depth;
+    }
+
+    private static bool IsFace(in WorldShape box, Vector3 n) =>
+        MathF.Abs(Vector3.Dot(n, box.AxisX)) > 0.999f || MathF.Abs(Vector3.Dot(n, box.AxisY)) > 0.999f || MathF.Abs(Vector3.Dot(n, box.AxisZ)) > 0.999f;
+
+    private static CollisionFlags Classify(in WorldShape capsule, Vector3 point, Vector3 outward, float cosSlope)
+    {
+        float bottom = MathF.Min(capsule.SegmentA.Y, capsule.SegmentB.Y);
+        float top = MathF.Max(capsule.SegmentA.Y, capsule.SegmentB.Y);
+        if (point.Y <= bottom + 1e-3f && outward.Y >= cosSlope && outward.Y > 1e-3f) return CollisionFlags.Below;
+        if (point.Y >= top - 1e-3f && outward.Y < -1e-2f) return CollisionFlags.Above;
+        return CollisionFlags.Sides;
+    }
+
+    /// <summary>A loose body in the way is given at least the controller's speed along the push.</summary>
+    private static void Shove(Rigidbody body, Vector3 into, Vector3 motion, float dt)
+    {
+        if (dt <= 0f) return;
+        var flat = new Vector3(into.X, 0f, into.Z);
+        float len = flat.Length();
+        if (len < 1e-4f) return;
+        flat /= len;
+        float want = Vector3.Dot(motion / dt, flat);
+        if (want <= 0f) return;
+        float along = Vector3.Dot(body.LinearVelocity, flat);
+        if (along >= want) return;
+        body.LinearVelocity += flat * (want - along) * body.LinearFreeze;
+        body.WakeUp();
+    }
+}

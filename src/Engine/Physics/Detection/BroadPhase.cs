@@ -1,0 +1,454 @@
+using System.Numerics;
+
+namespace Datablade.Engine;
+
+/// <summary>
+/// Finds which colliders may touch. The level is a long strip, so static colliders are kept sorted
+/// along x in a few classes by width: a query binary-searches each class and walks only the
+/// neighbours within that class's widest member, so colliders far away cost nothing. Colliders
+/// that move with a body or a character controller ("active") are few; each step they are sorted
+/// along x, swept against each other and each one queries the static classes.
+/// </summary>
+internal sealed class BroadPhase
+{
+    // Width limits of the static classes; wider colliders (whole-road grounds) go in a plain list.
+    private static readonly float[] ClassWidths = [1f, 4f, 16f, 64f];
+
+    /// <summary>One width class: colliders with their keys and bounds side by side, sorted by key.</summary>
+    private sealed class SortedClass(float width)
+    {
+        public readonly float Width = width;
+        public Collider[] Items = new Collider[64];
+        public float[] Keys = new float[64];
+        public Aabb[] Boxes = new Aabb[64];
+        public int Count;
+    }
+
+    // Solid and trigger statics apart: controllers and kinematic bodies only ever pair with triggers.
+    private readonly SortedClass[] _classes;
+    private readonly SortedClass[] _triggerClasses;
+    private readonly List<Collider> _wide = new();
+    private Collider[] _active = new Collider[64];
+    private Aabb[] _activeFat = new Aabb[64];
+    private Aabb[] _activeBounds = new Aabb[64];
+    private byte[] _activeKind = new byte[64];
+    private const byte Dynamic = 1, Trigger = 2;
+    private int _activeCount;
+    private int _activeSorted;
+    private float _activeMaxWidth;
+    private float _activeDrift;
+    private Aabb _worldBounds = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+
+    public BroadPhase()
+    {
+        _classes = new SortedClass[ClassWidths.Length];
+        _triggerClasses = new SortedClass[ClassWidths.Length];
+        for (int i = 0; i < _classes.Length; i++)
+        {
+            _classes[i] = new SortedClass(ClassWidths[i]);
+            _triggerClasses[i] = new SortedClass(ClassWidths[i]);
+        }
+    }
+
+    public int StaticCount
+    {
+        get
+        {
+            int n = _wide.Count;
+            foreach (var c in _classes) n += c.Count;
+            foreach (var c in _triggerClasses) n += c.Count;
+            return n;
+        }
+    }
+
+    public int ActiveCount => _activeCount;
+    public ReadOnlySpan<Collider> Active => _active.AsSpan(0, _activeCount);
+
+    /// <summary>Grows to hold everything ever added: the length to which endless rays are clipped.</summary>
+    public Aabb WorldBounds => _worldBounds;
+
+    public void Add(Collider c)
+    {
+        _worldBounds = Aabb.Union(_worldBounds, c.Shape.Bounds);
+        if (c.IsActiveInPhysics)
+        {
+            if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
+            // New ones wait unsorted at the end until the next step sorts them in.
+            c.StaticClass = -2;
+            c.Fat = c.Shape.Bounds;
+            c.BroadSlot = _activeCount;
+            _active[_activeCount++] = c;
+            return;
+        }
+        AddStatic(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.StaticClass == -2)
+        {
+            int i = Array.IndexOf(_active, c, 0, _activeCount);
+            if (i >= 0)
+            {
+                int tail = _activeCount - i - 1;
+                Array.Copy(_active, i + 1, _active, i, tail);
+                if (i < _activeSorted)
+                {
+                    Array.Copy(_activeFat, i + 1, _activeFat, i, Math.Min(tail, _activeSorted - i - 1));
+                    Array.Copy(_activeBounds, i + 1, _activeBounds, i, Math.Min(tail, _activeSorted - i - 1));
+                    _activeSorted--;
+                }
+                _active[--_activeCount] = null!;
+                for (int k = i; k < _activeCount; k++) _active[k].BroadSlot = k;
+            }
+            c.BroadSlot = -1;
+        }
+        else if (c.StaticClass == -1) _wide.Remove(c);
+        else if (c.StaticClass >= 0) RemoveSorted(c);
+        c.StaticClass = -3;
+    }
+
+    /// <summary>A collider's bounds changed: a static one keeps its class and order, an active one widens the search margin.</summary>
+    public void Moved(Collider c)
+    {
+        var b = c.Shape.Bounds;
+        _worldBounds = Aabb.Union(_worldBounds, b);
+        if (c.StaticClass == -2)
+        {
+            _activeDrift = MathF.Max(_activeDrift, MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X)));
+            if ((uint)c.BroadSlot < (uint)_activeSorted) _activeBounds[c.BroadSlot] = b;
+            return;
+        }
+        if (c.StaticClass < -1) return;
+        int cls = ClassOf(b.Width);
+        if (cls != c.StaticClass || c.StaticTrigger != c.IsTriggerShape)
+        {
+            Remove(c);
+            AddStatic(c);
+            return;
+        }
+        if (cls < 0) return;
+        var sc = SetOf(c)[cls];
+        int i = IndexOf(sc, c);
+        if (i < 0) return;
+        float key = b.Min.X;
+        c.SortKey = key;
+        // A moved collider usually lands next to where it was: bubble it into place.
+        while (i > 0 && sc.Keys[i - 1] > key)
+        {
+            sc.Items[i] = sc.Items[i - 1];
+            sc.Keys[i] = sc.Keys[i - 1];
+            sc.Boxes[i] = sc.Boxes[i - 1];
+            i--;
+        }
+        while (i < sc.Count - 1 && sc.Keys[i + 1] < key)
+        {
+            sc.Items[i] = sc.Items[i + 1];
+            sc.Keys[i] = sc.Keys[i + 1];
+            sc.Boxes[i] = sc.Boxes[i + 1];
+            i++;
+        }
+        sc.Items[i] = c;
+        sc.Keys[i] = key;
+        sc.Boxes[i] = b;
+    }
+
+    private SortedClass[] SetOf(Collider c) => c.StaticTrigger ? _triggerClasses : _classes;
+
+    private static int ClassOf(float width)
+    {
+        for (int i = 0; i < ClassWidths.Length; i++)
+            if (width <= ClassWidths[i]) return i;
+        return -1;
+    }
+
+    private void AddStatic(Collider c)
+    {
+        var b = c.Shape.Bounds;
+        int cls = ClassOf(b.Width);
+        c.StaticClass = cls;
+        c.StaticTrigger = c.IsTriggerShape;
+        c.SortKey = b.Min.X;
+        if (cls < 0)
+        {
+            _wide.Add(c);
+            return;
+        }
+        var sc = SetOf(c)[cls];
+        if (sc.Count == sc.Items.Length)
+        {
+            Array.Resize(ref sc.Items, sc.Count * 2);
+            Array.Resize(ref sc.Keys, sc.Count * 2);
+            Array.Resize(ref sc.Boxes, sc.Count * 2);
+        }
+        int at = UpperBound(sc.Keys, sc.Count, c.SortKey);
+        int tail = sc.Count - at;
+        Array.Copy(sc.Items, at, sc.Items, at + 1, tail);
+        Array.Copy(sc.Keys, at, sc.Keys, at + 1, tail);
+        Array.Copy(sc.Boxes, at, sc.Boxes, at + 1, tail);
+        sc.Items[at] = c;
+        sc.Keys[at] = c.SortKey;
+        sc.Boxes[at] = b;
+        sc.Count++;
+    }
+
+    private void RemoveSorted(Collider c)
+    {
+        var sc = SetOf(c)[c.StaticClass];
+        int i = IndexOf(sc, c);
+        if (i < 0) return;
+        int tail = sc.Count - i - 1;
+        Array.Copy(sc.Items, i + 1, sc.Items, i, tail);
+        Array.Copy(sc.Keys, i + 1, sc.Keys, i, tail);
+        Array.Copy(sc.Boxes, i + 1, sc.Boxes, i, tail);
+        sc.Count--;
+        sc.Items[sc.Count] = null!;
+    }
+
+    private static int IndexOf(SortedClass sc, Collider c)
+    {
+        int i = LowerBound(sc.Keys, sc.Count, c.SortKey);
+        for (; i < sc.Count && sc.Keys[i] <= c.SortKey; i++)
+            if (ReferenceEquals(sc.Items[i], c)) return i;
+        // Keys are kept in step with the arrays, so this is only reached if the entry went missing.
+        return Array.IndexOf(sc.Items, c, 0, sc.Count);
+    }
+
+    private static int LowerBound(float[] keys, int n, float key)
+    {
+        int lo = 0, hi = n;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid] < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private static int UpperBound(float[] keys, int n, float key)
+    {
+        int lo = 0, hi = n;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid] <= key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Static colliders whose bounds meet <paramref name="box"/>.</summary>
+    public void QueryStatic(in Aabb box, List<Collider> results)
+    {
+        Query(_classes, box, results);
+        Query(_triggerClasses, box, results);
+        for (int i = 0; i < _wide.Count; i++)
+            if (_wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
+    }
+
+    /// <summary>
+    /// Solid statics only, for a caller that queries again and again near the same place (a
+    /// character controller): each class's search starts from where the last one ended.
+    /// </summary>
+    public void QuerySolidStatic(in Aabb box, List<Collider> results, Span<int> hints)
+    {
+        var classes = _classes;
+        for (int k = 0; k < classes.Length; k++)
+        {
+            var sc = classes[k];
+            if (sc.Count == 0) continue;
+            var keys = sc.Keys;
+            var boxes = sc.Boxes;
+            int i = Gallop(keys, sc.Count, box.Min.X - sc.Width, hints[k]);
+            hints[k] = i;
+            for (; i < sc.Count && keys[i] <= box.Max.X; i++)
+                if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
+        }
+        for (int i = 0; i < _wide.Count; i++)
+            if (!_wide[i].IsTriggerShape && _wide[i].Shape.Bounds.Overlaps(box)) results.Add(_wide[i]);
+    }
+
+    /// <summary>The first index whose key is at least <paramref name="key"/>, searched outward from a hint.</summary>
+    private static int Gallop(float[] keys, int n, float key, int hint)
+    {
+        int h = Math.Clamp(hint, 0, n);
+        int lo, hi;
+        if (h < n && keys[h] < key)
+        {
+            int step = 1;
+            lo = h + 1;
+            hi = h + 1;
+            while (hi < n && keys[hi] < key) { lo = hi + 1; hi = h + (step <<= 1); }
+            hi = Math.Min(hi, n);
+        }
+        else
+        {
+            int step = 1;
+            hi = h;
+            lo = h - 1;
+            while (lo >= 0 && keys[lo] >= key) { hi = lo; lo = h - (step <<= 1); }
+            lo = Math.Max(lo + 1, 0);
+        }
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (keys[mid] < key) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private static void Query(SortedClass[] classes, in Aabb box, List<Collider> results)
+    {
+        for (int k = 0; k < classes.Length; k++)
+        {
+            var sc = classes[k];
+            if (sc.Count == 0) continue;
+            // Members start at most one class width left of where they can still reach the box.
+            var keys = sc.Keys;
+            var boxes = sc.Boxes;
+            int i = LowerBound(keys, sc.Count, box.Min.X - sc.Width);
+            for (; i < sc.Count && keys[i] <= box.Max.X; i++)
+                if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
+        }
+    }
+
+    /// <summary>Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.</summary>
+    public void QueryActive(in Aabb box, List<Collider> results)
+    {
+        var act = _active;
+        var fat = _activeFat;
+        var bounds = _activeBounds;
+        float from = box.Min.X - _activeMaxWidth - _activeDrift;
+        float to = box.Max.X + _activeDrift;
+        int lo = 0, hi = _activeSorted;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (fat[mid].Min.X < from) lo = mid + 1;
+            else hi = mid;
+        }
+        for (int i = lo; i < _activeSorted && fat[i].Min.X <= to; i++)
+            if (bounds[i].Overlaps(box)) results.Add(act[i]);
+        for (int i = _activeSorted; i < _activeCount; i++)
+            if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
+    }
+
+    /// <summary>
+    /// Candidate pairs for the step: active against active by a sweep along x, and active against
+    /// static. Each active's bounds are first widened by how far its body may move this step. Pairs
+    /// that could never matter (a controller against a solid wall) are left out here.
+    /// </summary>
+    public void FindPairs(List<(Collider A, Collider B)> pairs, float dt, float margin)
+    {
+        var act = _active;
+        int n = _activeCount;
+        if (_activeFat.Length < act.Length)
+        {
+            _activeFat = new Aabb[act.Length];
+            _activeBounds = new Aabb[act.Length];
+            _activeKind = new byte[act.Length];
+        }
+        var current = _activeBounds;
+        var fats = _activeFat;
+        var kinds = _activeKind;
+        for (int i = 0; i < n; i++)
+        {
+            var c = act[i];
+            var b = c.Shape.Bounds;
+            byte kind = c.IsTriggerShape ? Trigger : (byte)0;
+            if (c.Body is { IsDynamic: true } rb)
+            {
+                kind |= Dynamic;
+                if (!rb.Sleeping)
+                {
+                    float spin = rb.AngularVel.Length() * (b.Max - b.Min).Length() * 0.5f;
+                    b = b.Swept(rb.LinearVelocity * dt).Expanded(spin * dt);
+                }
+            }
+            current[i] = c.Shape.Bounds;
+            b = b.Expanded(margin);
+            c.Fat = b;
+            fats[i] = b;
+            kinds[i] = kind;
+        }
+        // Insertion sort: the order barely changes between steps.
+        for (int i = 1; i < n; i++)
+        {
+            var box = fats[i];
+            if (fats[i - 1].Min.X <= box.Min.X) continue;
+            var c = act[i];
+            var now = current[i];
+            byte kind = kinds[i];
+            int j = i - 1;
+            while (j >= 0 && fats[j].Min.X > box.Min.X)
+            {
+                act[j + 1] = act[j];
+                fats[j + 1] = fats[j];
+                current[j + 1] = current[j];
+                kinds[j + 1] = kinds[j];
+                j--;
+            }
+            act[j + 1] = c;
+            fats[j + 1] = box;
+            current[j + 1] = now;
+            kinds[j + 1] = kind;
+        }
+        for (int i = 0; i < n; i++) act[i].BroadSlot = i;
+        float widest = 0f;
+        for (int i = 0; i < n; i++) widest = MathF.Max(widest, fats[i].Width);
+        _activeSorted = n;
+        _activeMaxWidth = widest;
+        _activeDrift = 0f;
+
+        // The actives go left to right, so each class is walked with a cursor that only moves forward.
+        // Only classes with members take part; solid ones come first so controllers can skip them.
+        int classes = _classes.Length;
+        Span<int> cursor = stackalloc int[classes * 2];
+        Span<int> used = stackalloc int[classes * 2];
+        int usedCount = 0, solidCount = 0;
+        for (int pass = 0; pass < 2; pass++)
+            for (int k = 0; k < classes; k++)
+            {
+                var sc = pass == 0 ? _classes[k] : _triggerClasses[k];
+                if (sc.Count == 0) continue;
+                cursor[usedCount] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Width) : 0;
+                used[usedCount++] = pass * classes + k;
+                if (pass == 0) solidCount++;
+            }
+
+        for (int i = 0; i < n; i++)
+        {
+            var fat = fats[i];
+            byte kind = kinds[i];
+            var a = act[i];
+            for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
+            {
+                // Two solids that are neither of them dynamic stop nothing and report nothing.
+                if (((kind | kinds[j]) & (Dynamic | Trigger)) == 0 || !fat.Overlaps(fats[j])) continue;
+                if (!ReferenceEquals(a.Owner, act[j].Owner)) pairs.Add((a, act[j]));
+            }
+            bool solids = (kind & (Dynamic | Trigger)) != 0;
+            for (int u = solids ? 0 : solidCount; u < usedCount; u++)
+            {
+                int k = used[u];
+                var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
+                var keys = sc.Keys;
+                var boxes = sc.Boxes;
+                int count = sc.Count;
+                float from = fat.Min.X - sc.Width;
+                int c = cursor[u];
+                while (c < count && keys[c] < from) c++;
+                cursor[u] = c;
+                for (; c < count && keys[c] <= fat.Max.X; c++)
+                    if (boxes[c].Overlaps(fat)) pairs.Add((a, sc.Items[c]));
+            }
+            for (int w = 0; w < _wide.Count; w++)
+            {
+                var other = _wide[w];
+                if ((solids || other.IsTriggerShape) && other.Shape.Bounds.Overlaps(fat)) pairs.Add((a, other));
+            }
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+
+namespace Datablade.Engine;
+
+/// <summary>
+/// Contact manifolds between spheres, capsules and boxes. A sphere is a capsule with no segment,
+/// so three routines cover every pair (boxes against boxes in <see cref="BoxContacts"/>). Points
+/// are reported while the gap is below a margin, so the solver can stop a fast body before it
+/// passes through.
+/// </summary>
+[System.Runtime.CompilerServices.SkipLocalsInit]
+internal static class ContactGenerator
+{
+    public static bool Generate(in WorldShape a, in WorldShape b, float margin, ref Manifold m)
+    {
+        m.Clear();
+        if (a.IsRound && b.IsRound) return RoundRound(a, b, margin, ref m);
+        if (a.IsRound) return RoundBox(a, b, margin, ref m);
+        if (b.IsRound)
+        {
+            if (!RoundBox(b, a, margin, ref m)) return false;
+            m.Flip();
+            return true;
+        }
+        return BoxContacts.Generate(a, b, margin, ref m);
+    }
+
+    public static bool Overlaps(in WorldShape a, in WorldShape b)
+    {
+        if (!a.Bounds.Overlaps(b.Bounds)) return false;
+        if (a.IsRound && b.IsRound)
+        {
+            Geometry.ClosestSegmentSegment(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB, out _, out _, out var c1, out var c2);
+            float r = a.Radius + b.Radius;
+            return Vector3.DistanceSquared(c1, c2) <= r * r;
+        }
+        if (a.IsRound) return RoundBoxDistance(a, b, out _, out _) <= a.Radius;
+        if (b.IsRound) return RoundBoxDistance(b, a, out _, out _) <= b.Radius;
+        return !BoxContacts.Separated(a, b, 0f);
+    }
+
+    // ---- round against round ----
+
+    private static bool RoundRound(in WorldShape a, in WorldShape b, float margin, ref Manifold m)
+    {
+        Geometry.ClosestSegmentSegment(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB, out _, out _, out var c1, out var c2);
+        var d = c2 - c1;
+        float dist = d.Length();
+        float sep = dist - a.Radius - b.Radius;
+        if (sep > margin) return false;
+        Vector3 n;
+        if (dist > 1e-5f) n = d / dist;
+        else
+        {
+            // Centers coincide: separate along whatever distinguishes them, else straight up.
+            var dirA = a.SegmentB - a.SegmentA;
+            var dirB = b.SegmentB - b.SegmentA;
+            var cross = Vector3.Cross(dirA, dirB);
+            var between = b.Center - a.Center;
+            n = between.LengthSquared() > 1e-10f ? Vector3.Normalize(between)
+                : cross.LengthSquared() > 1e-10f ? Vector3.Normalize(cross)
+                : dirA.LengthSquared() > 1e-10f ? Geometry.AnyPerpendicular(Vector3.Normalize(dirA))
+                : Vector3.UnitY;
+        }
+        m.Normal = n;
+
+        // Two capsules lying side by side need two points or they roll about the single one.
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Capsule)
+        {
+            var da = Vector3.Normalize(a.SegmentB - a.SegmentA);
+            var db = Vector3.Normalize(b.SegmentB - b.SegmentA);
+            if (MathF.Abs(Vector3.Dot(da, db)) > 0.98f)
+            {
+                float t0 = Geometry.ClosestOnSegment(b.SegmentA, a.SegmentA, a.SegmentB);
+                float t1 = Geometry.ClosestOnSegment(b.SegmentB, a.SegmentA, a.SegmentB);
+                if (MathF.Abs(t1 - t0) > 1e-3f)
+                {
+                    AddRoundPair(a, b, t0, n, margin, ref m);
+                    AddRoundPair(a, b, t1, n, margin, ref m);
+                    if (m.Count > 0) return true;
+                }
+            }
+        }
+        m.Add(c1 + n * a.Radius, sep);
+        return true;
+    }
+
+    private static void AddRoundPair(in WorldShape a, in WorldShape b, float t, Vector3 n, float margin, ref Manifold m)
+    {
+        var pa = a.SegmentA + (a.SegmentB - a.SegmentA) * t;
+        var pb = Geometry.PointOnSegment(pa, b.SegmentA, b.SegmentB);
+        float sep = Vector3.Dot(pb - pa, n) - a.Radius - b.Radius;
+        if (sep <= margin) m.Add(pa + n * a.Radius, sep);
+    }
+
+    // ---- round against box ----
+
+    /// <summary>Distance from the round shape's segment to the box (0 when it touches the inside), with the closest points in the box's frame.</summary>
+    private static float RoundBoxDistance(in WorldShape round, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
+    {
+        var p0 = box.ToLocal(round.SegmentA);
+        var p1 = box.ToLocal(round.SegmentB);
+        var e = box.HalfExtents;
+        if (Geometry.SegmentBox(p0, p1, e, out float tIn, out _))
+        {
+            onSegment = onBox = p0 + (p1 - p0) * tIn;
+            return 0f;
+        }
+        ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
+        return Vector3.Distance(onSegment, onBox);
+    }
+
+    private static void ClosestSegmentToBox(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
+    {
+        var q0 = Geometry.ClampToBox(p0, e);
+        float best = Vector3.DistanceSquared(p0, q0);
+        onSegment = p0;
+        onBox = q0;
+        if (Vector3.DistanceSquared(p0, p1) < 1e-12f) return;
+        var q1 = Geometry.ClampToBox(p1, e);
+        float d1 = Vector3.DistanceSquared(p1, q1);
+        if (d1 < best) { best = d1; onSegment = p1; onBox = q1; }
+        // Both ends over the same face (a capsule standing on the ground): the distance to the face
+        // changes linearly along the segment, so the nearer end is the answer.
+        if (SameFaceRegion(p0, p1, e)) return;
+        // Otherwise the nearest pair joins the segment's inside to one of the twelve edges.
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int u = (axis + 1) % 3, v = (axis + 2) % 3;
+            for (int corner = 0; corner < 4; corner++)
+            {
+                var start = Vector3.Zero;
+                SetComponent(ref start, axis, -Geometry.Component(e, axis));
+                SetComponent(ref start, u, (corner & 1) == 0 ? -Geometry.Component(e, u) : Geometry.Component(e, u));
+                SetComponent(ref start, v, (corner & 2) == 0 ? -Geometry.Component(e, v) : Geometry.Component(e, v));
+                var end = start;
+                SetComponent(ref end, axis, Geometry.Component(e, axis));
+                Geometry.ClosestSegmentSegment(p0, p1, start, end, out _, out _, out var c1, out var c2);
+                float d = Vector3.DistanceSquared(c1, c2);
+                if (d < best) { best = d; onSegment = c1; onBox = c2; }
+            }
+        }
+    }
+
+    private static bool SameFaceRegion(Vector3 p0, Vector3 p1, Vector3 e)
+    {
+        int outside = -1;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = Geometry.Component(p0, i), b = Geometry.Component(p1, i), ei = Geometry.Component(e, i);
+            bool aIn = a >= -ei && a <= ei, bIn = b >= -ei && b <= ei;
+            if (aIn && bIn) continue;
+            if (outside >= 0) return false;
+            if (!((a > ei && b > ei) || (a < -ei && b < -ei))) return false;
+            outside = i;
+        }
+        return outside >= 0;
+    }
+
+    private static void SetComponent(ref Vector3 v, int axis, float value)
+    {
+        if (axis == 0) v.X = value;
+        else if (axis == 1) v.Y = value;
+        else v.Z = value;
+    }
+
+    private static bool RoundBox(in WorldShape a, in WorldShape box, float margin, ref Manifold m)
+    {
+        var p0 = box.ToLocal(a.SegmentA);
+        var p1 = box.ToLocal(a.SegmentB);
+        var e = box.HalfExtents;
+        float r = a.Radius;
+        if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return RoundBoxDeep(a, box, p0, p1, ref m);
+
+        ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
+        var d = onBox - onSegment;
+        float dist = d.Length();
+        float sep = dist - r;
+        if (sep > margin) return false;
+        var n = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        m.Normal = box.DirectionToWorld(n);
+        m.Add(box.ToWorld(onSegment + n * r), sep);
+        if (a.Kind == ShapeKind.Capsule)
+        {
+            // A capsule lying on a face touches it along its length: add the ends that face it too.
+            AddCapsuleEnd(box, p0, e, n, r, margin, ref m);
+            AddCapsuleEnd(box, p1, e, n, r, margin, ref m);
+        }
+        return true;
+    }
+
+    private static void AddCapsuleEnd(in WorldShape box, Vector3 p, Vector3 e, Vector3 n, float r, float margin, ref Manifold m)
+    {
+        var q = Geometry.ClampToBox(p, e);
+        var d = q - p;
+        float len = d.Length();
+        if (len < 1e-6f || Vector3.Dot(d / len, n) < 0.95f) return;
+        float sep = Vector3.Dot(d, n) - r;
+        if (sep <= margin) m.Add(box.ToWorld(p + n * r), sep);
+    }
+
+    /// <summary>The segment reaches into the box: separate along the axis of least overlap.</summary>
+    private static bool RoundBoxDeep(in WorldShape a, in WorldShape box, Vector3 p0, Vector3 p1, ref Manifold m)
+    {
+        var e = box.HalfExtents;
+        float r = a.Radius;
+        float best = float.MaxValue;
+        var normal = Vector3.UnitY;
+        var seg = p1 - p0;
+        bool hasSegment = seg.LengthSquared() > 1e-10f;
+        for (int i = 0; i < 6; i++)
+        {
+            Vector3 axis;
+            if (i < 3) axis = Geometry.Axis(i);
+            else
+            {
+                if (!hasSegment) break;
+                axis = Vector3.Cross(seg, Geometry.Axis(i - 3));
+                float len = axis.Length();
+                if (len < 1e-4f) continue;
+                axis /= len;
+            }
+            float boxR = MathF.Abs(axis.X) * e.X + MathF.Abs(axis.Y) * e.Y + MathF.Abs(axis.Z) * e.Z;
+            float s0 = Vector3.Dot(p0, axis), s1 = Vector3.Dot(p1, axis);
+            float pushPositive = boxR - (MathF.Min(s0, s1) - r);
+            float pushNegative = MathF.Max(s0, s1) + r + boxR;
+            // Face axes win ties so a sphere resting in a box leaves through a face.
+            if (pushPositive < best - 1e-5f) { best = pushPositive; normal = -axis; }
+            if (pushNegative < best - 1e-5f) { best = pushNegative; normal = axis; }
+        }
+        float boxAlong = MathF.Abs(normal.X) * e.X + MathF.Abs(normal.Y) * e.Y + MathF.Abs(normal.Z) * e.Z;
+        m.Normal = box.DirectionToWorld(normal);
+        float d0 = Vector3.Dot(p0, normal), d1 = Vector3.Dot(p1, normal);
+        bool both = hasSegment && MathF.Abs(Vector3.Dot(Vector3.Normalize(seg), normal)) < 0.2f;
+        if (both || d0 >= d1) m.Add(box.ToWorld(p0 + normal * r), -boxAlong - d0 - r);
+        if (both || d1 > d0) m.Add(box.ToWorld(p1 + normal * r), -boxAlong - d1 - r);
+        return true;
+    }
+}

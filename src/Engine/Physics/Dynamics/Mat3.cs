@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Datablade.Engine;
+
+/// <summary>A symmetric 3x3 matrix by rows: the world-space inverse inertia of a body.</summary>
+internal struct Mat3
+{
+    public Vector3 Row0;
+    public Vector3 Row1;
+    public Vector3 Row2;
+
+    public static readonly Mat3 Zero = default;
+
+    public readonly Vector3 Transform(Vector3 v) => new(Vector3.Dot(Row0, v), Vector3.Dot(Row1, v), Vector3.Dot(Row2, v));
+
+    /// <summary>R * diag(d) * R^T for the rotation q.</summary>
+    public static Mat3 RotatedDiagonal(Quaternion q, Vector3 d)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        // System.Numerics matrices are row-vector: row i of m is the image of axis i, so R = m^T.
+        var c0 = new Vector3(m.M11, m.M12, m.M13);
+        var c1 = new Vector3(m.M21, m.M22, m.M23);
+        var c2 = new Vector3(m.M31, m.M32, m.M33);
+        // Element (i, j) = sum_k c_k[i] d_k c_k[j].
+        Mat3 r;
+        r.Row0 = c0 * (d.X * c0.X) + c1 * (d.Y * c1.X) + c2 * (d.Z * c2.X);
+        r.Row1 = c0 * (d.X * c0.Y) + c1 * (d.Y * c1.Y) + c2 * (d.Z * c2.Y);
+        r.Row2 = c0 * (d.X * c0.Z) + c1 * (d.Y * c1.Z) + c2 * (d.Z * c2.Z);
+        return r;
+    }
+
+    /// <summary>Zeroes rows and columns of locked world axes so no torque turns the body about them.</summary>
+    public void LockAxes(bool x, bool y, bool z)
+    {
+        if (x) { Row0 = Vector3.Zero; Row1.X = 0f; Row2.X = 0f; }
+        if (y) { Row1 = Vector3.Zero; Row0.Y = 0f; Row2.Y = 0f; }
+        if (z) { Row2 = Vector3.Zero; Row0.Z = 0f; Row1.Z = 0f; }
+    }
+}

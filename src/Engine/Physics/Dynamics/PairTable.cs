@@ -1,0 +1,59 @@
+namespace Datablade.Engine;
+
+/// <summary>Pairs of colliders by their ids, in a pooled array so steps allocate nothing.</summary>
+internal sealed class PairTable
+{
+    private PairRecord[] _records = new PairRecord[128];
+    private readonly Dictionary<ulong, int> _index = new(128);
+    private readonly Stack<int> _free = new();
+    private int _high;
+    private int _generation;
+
+    public int Count => _index.Count;
+    public int High => _high;
+
+    public ref PairRecord this[int slot] => ref _records[slot];
+
+    public static ulong KeyOf(Collider a, Collider b)
+    {
+        uint x = (uint)a.Id, y = (uint)b.Id;
+        return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
+    }
+
+    public int Find(Collider a, Collider b) => _index.TryGetValue(KeyOf(a, b), out int slot) ? slot : -1;
+
+    public int Create(Collider a, Collider b, bool trigger)
+    {
+        int slot;
+        if (_free.Count > 0) slot = _free.Pop();
+        else
+        {
+            if (_high == _records.Length) Array.Resize(ref _records, _records.Length * 2);
+            slot = _high++;
+        }
+        ref var r = ref _records[slot];
+        r = default;
+        r.A = a;
+        r.B = b;
+        r.Key = KeyOf(a, b);
+        r.Generation = ++_generation;
+        r.Alive = true;
+        r.IsTrigger = trigger;
+        r.SeenStep = -1;
+        _index[r.Key] = slot;
+        return slot;
+    }
+
+    public void Remove(int slot)
+    {
+        ref var r = ref _records[slot];
+        if (!r.Alive) return;
+        _index.Remove(r.Key);
+        r.Alive = false;
+        r.A = null!;
+        r.B = null!;
+        _free.Push(slot);
+    }
+
+    public bool IsCurrent(int slot, int generation) => (uint)slot < (uint)_high && _records[slot].Alive && _records[slot].Generation == generation;
+}

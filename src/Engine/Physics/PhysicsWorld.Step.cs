@@ -1,0 +1,329 @@
+using System.Numerics;
+
+namespace Datablade.Engine;
+
+// One fixed step: bodies, candidate pairs, contacts, the solver, triggers and the messages they owe.
+public sealed partial class PhysicsWorld
+{
+    // ---- the step ----
+
+    void IWorldSystem.OnFixedStep(World world) => Step(world.Clock.FixedDeltaTime);
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        _step++;
+        SyncTransforms();
+        LastStepNarrowTests = 0;
+        if (_broad.ActiveCount == 0)
+        {
+            _messenger.Dispatch();
+            return;
+        }
+        PrepareBodies(dt);
+        SyncTransforms();
+        _candidates.Clear();
+        _broad.FindPairs(_candidates, dt, ContactOffset);
+        NarrowPhase(dt);
+        Solve(dt);
+        WriteBodies();
+        TestTriggers();
+        UpdateSolidStates();
+        Sweep();
+        _sleep.Update(_bodies, _solidSeen, _pairs, dt);
+        _messenger.Dispatch();
+    }
+
+    private void PrepareBodies(float dt)
+    {
+        float invDt = 1f / dt;
+        foreach (var rb in _bodies)
+        {
+            if (rb.MassDirty) BodyDynamics.ComputeMass(rb);
+            var t = rb.Transform;
+            if (!rb.IsDynamic)
+            {
+                if (rb.HasPendingPosition) { t.Position = rb.PendingPosition; rb.HasPendingPosition = false; }
+                if (rb.HasPendingRotation) { t.Rotation = rb.PendingRotation; rb.HasPendingRotation = false; }
+                var pos = t.Position;
+                var rot = t.Rotation;
+                rb.KinematicVelocity = (pos - rb.LastPosition) * invDt;
+                var delta = rot * Quaternion.Conjugate(rb.LastRotation);
+                if (delta.W < 0f) delta = -delta;
+                rb.AngularVel = new Vector3(delta.X, delta.Y, delta.Z) * (2f * invDt);
+                rb.LastPosition = pos;
+                rb.LastRotation = rot;
+                rb.Orientation = rot;
+                rb.ComWorld = pos + Vector3.Transform(rb.ComLocal, rot);
+                BodyDynamics.ClearForces(rb);
+                continue;
+            }
+            if (t.Version != rb.WrittenVersion)
+            {
+                // Game code placed the body: take the new pose as it is.
+                rb.Orientation = t.Rotation;
+                rb.ComWorld = t.Position + Vector3.Transform(rb.ComLocal, rb.Orientation);
+                rb.WrittenVersion = t.Version;
+                rb.WakeUp();
+            }
+            if (rb.Sleeping)
+            {
+                BodyDynamics.ClearForces(rb);
+                continue;
+            }
+            BodyDynamics.UpdateWorldInertia(rb);
+            BodyDynamics.IntegrateVelocity(rb, _gravity, dt);
+        }
+    }
+
+    private void NarrowPhase(float dt)
+    {
+        _triggerCandidates.Clear();
+        _solidSeen.Clear();
+        var scratch = new Manifold();
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            var (a, b) = _candidates[i];
+            if (!LayersCollide(a, b)) continue;
+            if (a.IsTriggerShape || b.IsTriggerShape)
+            {
+                int t = _pairs.Find(a, b);
+                if (t >= 0 && !_pairs[t].IsTrigger)
+                {
+                    // A collider became a trigger while touching: that contact is over.
+                    QueueExit(ref _pairs[t]);
+                    _pairs.Remove(t);
+                    t = -1;
+                }
+                if (t < 0) t = _pairs.Create(a, b, trigger: true);
+                _triggerCandidates.Add(t);
+                continue;
+            }
+            var ba = a.Body is { IsDynamic: true } x ? x : null;
+            var bb = b.Body is { IsDynamic: true } y ? y : null;
+            if (ba is null && bb is null) continue;
+
+            int slot = _pairs.Find(a, b);
+            if (slot >= 0 && _pairs[slot].IsTrigger)
+            {
+                // It was a trigger pair last step: that contact is over.
+                QueueExit(ref _pairs[slot]);
+                _pairs.Remove(slot);
+                slot = -1;
+            }
+            bool resting = (ba is null || ba.Sleeping) && (bb is null || bb.Sleeping) && a.MovedStep < _step && b.MovedStep < _step;
+            if (resting && slot >= 0)
+            {
+                // Nothing here has moved: the contact stands as it was.
+                _pairs[slot].SeenStep = _step;
+                continue;
+            }
+            var first = slot >= 0 ? _pairs[slot].A : a;
+            var second = slot >= 0 ? _pairs[slot].B : b;
+            LastStepNarrowTests++;
+            float margin = ContactOffset + (Speed(first) + Speed(second)) * dt;
+            if (!ContactGenerator.Generate(first.Shape, second.Shape, margin, ref scratch) || scratch.Count == 0) continue;
+            if (slot < 0)
+            {
+                // A new contact wakes a sleeper whatever caused it (a collider placed against it).
+                slot = _pairs.Create(first, second, trigger: false);
+                ba?.WakeUp();
+                bb?.WakeUp();
+            }
+            ref var rec = ref _pairs[slot];
+            KeepImpulses(ref rec.Manifold, ref scratch);
+            rec.Manifold = scratch;
+            rec.SeenStep = _step;
+            rec.NormalImpulse = 0f;
+            _solidSeen.Add(slot);
+            // Something awake, or something that moved, touches a sleeper: it wakes.
+            if (ba is { Sleeping: true } && (bb is { Sleeping: false } || b.MovedStep == _step || (b.Body is { IsDynamic: false } || b.ControllerOwner is not null) && Speed(b) > 0f)) ba.WakeUp();
+            if (bb is { Sleeping: true } && (ba is { Sleeping: false } || a.MovedStep == _step || (a.Body is { IsDynamic: false } || a.ControllerOwner is not null) && Speed(a) > 0f)) bb.WakeUp();
+        }
+    }
+
+    private static float Speed(Collider c)
+    {
+        if (c.Body is { } rb) return rb.IsDynamic ? rb.LinearVelocity.Length() : rb.KinematicVelocity.Length();
+        if (c.ControllerOwner is { } cc) return cc.Velocity.Length();
+        return 0f;
+    }
+
+    /// <summary>Carries last step's impulses over to the new points that lie where old ones were.</summary>
+    private static void KeepImpulses(ref Manifold old, ref Manifold fresh)
+    {
+        if (old.Count == 0) return;
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            ref var p = ref fresh.Points[i];
+            float best = 0.05f * 0.05f;
+            for (int j = 0; j < old.Count; j++)
+            {
+                ref var o = ref old.Points[j];
+                float d = Vector3.DistanceSquared(o.Point, p.Point);
+                if (d >= best) continue;
+                best = d;
+                p.NormalImpulse = o.NormalImpulse;
+                p.TangentImpulse1 = o.TangentImpulse1;
+                p.TangentImpulse2 = o.TangentImpulse2;
+            }
+        }
+        if (Vector3.Dot(old.Normal, fresh.Normal) < 0.9f)
+        {
+            for (int i = 0; i < fresh.Count; i++)
+            {
+                ref var p = ref fresh.Points[i];
+                p.NormalImpulse = p.TangentImpulse1 = p.TangentImpulse2 = 0f;
+            }
+        }
+    }
+
+    private Comparison<int>? _lowestFirst;
+
+    private void Solve(float dt)
+    {
+        // Contacts solved from the ground up let a stack's weight settle in fewer iterations.
+        if (_solidSeen.Count > 1) _solidSeen.Sort(_lowestFirst ??= (x, y) => _pairs[x].Manifold.Points[0].Point.Y.CompareTo(_pairs[y].Manifold.Points[0].Point.Y));
+        _solver.Begin();
+        foreach (int slot in _solidSeen)
+        {
+            ref var rec = ref _pairs[slot];
+            var ba = rec.A.Body is { IsDynamic: true, Sleeping: false } x ? x : null;
+            var bb = rec.B.Body is { IsDynamic: true, Sleeping: false } y ? y : null;
+            if (ba is null && bb is null) continue;
+            FixedMotion(rec.A, out var va, out var wa, out var ca);
+            FixedMotion(rec.B, out var vb, out var wb, out var cb);
+            _solver.Add(ref rec, slot, ba, bb, va, vb, wa, ca, wb, cb, BounceThreshold, dt);
+        }
+        if (_solver.Count > 0)
+        {
+            _solver.WarmStart();
+            _solver.SolveVelocities(_velocityIterations);
+            _solver.ApplyRestitution();
+            _solver.ApplyRollingResistance();
+            _solver.Finish(_pairs);
+        }
+        foreach (var rb in _bodies)
+            if (rb.IsAwakeDynamic) BodyDynamics.IntegratePosition(rb, dt);
+        if (_solver.Count > 0) _solver.SolvePositions(_positionIterations);
+    }
+
+
+    /// <summary>How a side the solver does not move is moving: a kinematic body, a controller, or nothing.</summary>
+    private static void FixedMotion(Collider c, out Vector3 velocity, out Vector3 angular, out Vector3 center)
+    {
+        velocity = angular = center = Vector3.Zero;
+        if (c.Body is { IsDynamic: false } k)
+        {
+            velocity = k.KinematicVelocity;
+            angular = k.AngularVel;
+            center = k.ComWorld;
+        }
+        else if (c.ControllerOwner is { } cc) velocity = cc.Velocity;
+    }
+
+    private void WriteBodies()
+    {
+        _writing = true;
+        try
+        {
+            foreach (var rb in _bodies)
+            {
+                if (!rb.IsAwakeDynamic) continue;
+                if (!Mathx.IsFinite(rb.ComWorld) || !Mathx.IsFinite(rb.Orientation) || !Mathx.IsFinite(rb.LinearVelocity) || !Mathx.IsFinite(rb.AngularVel))
+                {
+                    _world.Logger.WarningOnce("rigidbody-diverged", $"Rigid body '{rb.GameObject.Name}' reached a NaN state; it was stopped where it last stood.");
+                    rb.LinearVelocity = rb.AngularVel = Vector3.Zero;
+                    rb.Orientation = rb.Transform.Rotation;
+                    rb.ComWorld = rb.Transform.Position + Vector3.Transform(rb.ComLocal, rb.Orientation);
+                    continue;
+                }
+                var t = rb.Transform;
+                var rot = Quaternion.Normalize(rb.Orientation);
+                rb.Orientation = rot;
+                var pos = rb.ComWorld - Vector3.Transform(rb.ComLocal, rot);
+                t.SetWorldPose(pos, rot);
+                rb.WrittenVersion = t.Version;
+                bool root = t.Parent is null;
+                foreach (var c in rb.Colliders)
+                {
+                    // Colliders on the body's own root transform are placed from the pose just written.
+                    c.Shape = root && ReferenceEquals(c.Transform, t)
+                        ? c.BuildShape(pos, rot, Vector3.Abs(t.LocalScale))
+                        : SafeShape(c, c.Shape, first: false);
+                    c.MovedStep = _step;
+                    _broad.Moved(c);
+                }
+            }
+        }
+        finally
+        {
+            _writing = false;
+        }
+    }
+
+    private void TestTriggers()
+    {
+        foreach (int slot in _triggerCandidates)
+        {
+            ref var r = ref _pairs[slot];
+            if (!r.Alive || r.SeenStep == _step) continue;
+            LastStepNarrowTests++;
+            if (!ContactGenerator.Overlaps(r.A.Shape, r.B.Shape)) continue;
+            r.SeenStep = _step;
+            if (!r.Touching)
+            {
+                r.Touching = true;
+                _messenger.Queue(PhysicsEventKind.TriggerEnter, r.A, r.B, slot, r.Generation);
+            }
+            else if (Wants(r.A, r.B, MethodCache.HookMask.TriggerStay))
+                _messenger.Queue(PhysicsEventKind.TriggerStay, r.A, r.B, slot, r.Generation);
+        }
+    }
+
+    private void UpdateSolidStates()
+    {
+        foreach (int slot in _solidSeen)
+        {
+            ref var r = ref _pairs[slot];
+            bool touching = r.NormalImpulse > 1e-6f || r.Manifold.MinSeparation <= ContactSolver.LinearSlop;
+            if (touching && !r.Touching) _messenger.Queue(PhysicsEventKind.CollisionEnter, r.A, r.B, slot, r.Generation);
+            else if (touching && Wants(r.A, r.B, MethodCache.HookMask.CollisionStay)) _messenger.Queue(PhysicsEventKind.CollisionStay, r.A, r.B, slot, r.Generation);
+            else if (!touching && r.Touching)
+            {
+                QueueExit(ref r);
+                r.EnterDelivered = false;
+            }
+            r.Touching = touching;
+        }
+    }
+
+    /// <summary>Pairs not seen this step have come apart.</summary>
+    private void Sweep()
+    {
+        for (int slot = 0; slot < _pairs.High; slot++)
+        {
+            ref var r = ref _pairs[slot];
+            if (!r.Alive || r.SeenStep == _step) continue;
+            QueueExit(ref r);
+            WakeBodies(r.A, r.B);
+            _pairs.Remove(slot);
+        }
+    }
+
+    private static bool Wants(Collider a, Collider b, MethodCache.HookMask hook) => Wants(a, hook) || Wants(b, hook);
+
+    private static bool Wants(Collider c, MethodCache.HookMask hook)
+    {
+        if (AnyOverrides(c.GameObject, hook)) return true;
+        return c.Body is { } rb && !ReferenceEquals(rb.GameObject, c.GameObject) && AnyOverrides(rb.GameObject, hook);
+    }
+
+    private static bool AnyOverrides(GameObject go, MethodCache.HookMask hook)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (b.Hooks & hook) != 0) return true;
+        return false;
+    }
+}
