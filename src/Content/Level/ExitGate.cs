@@ -28,6 +28,10 @@ public static class ExitGate
     {
         var root = new GameObject("GameFinish") { Tag = GameTags.GameFinish };
         root.AddComponent<GameFinishTrigger>();
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = TriggerCenter;
+        trigger.Size = TriggerSize;
         var d = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), new Palette(), new RandomGenerator(5));
         const float near = -3f, far = 11f, height = 5.2f;
         foreach (float z in (ReadOnlySpan<float>)[near, far])

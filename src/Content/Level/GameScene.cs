@@ -22,8 +22,8 @@ public static class GameScene
     public const string BordersName = "Borders";
 
     /// <summary>The camera's place behind and above the fighter, and the point ahead of the fighter it looks at.</summary>
-    public static readonly Vector3 CameraOffset = new(2.5f, 8f, -16.5f);
-    public static readonly Vector3 CameraAim = new(2.5f, 0.5f, 4f);
+    public static readonly Vector3 CameraOffset = new(3f, 6.6f, -13f);
+    public static readonly Vector3 CameraAim = new(3f, 1f, 5f);
 
     /// <summary>The intro starts wide and high behind the fighter's left.</summary>
     public static readonly Vector3 IntroOffset = new(-7f, 15f, -27f);
@@ -33,6 +33,9 @@ public static class GameScene
 
     /// <summary>The border's wall stands this far left of the fighter's furthest x, out of the picture.</summary>
     public const float LeftWallOffset = -11f;
+
+    /// <summary>The fighter walks no nearer to the camera than this depth.</summary>
+    public const float NearWallZ = -1f;
 
     /// <summary>Where the first segments start: far enough left that the road reaches past the picture's left edge.</summary>
     public const float FirstRoadX = -40f;
@@ -92,14 +95,25 @@ public static class GameScene
         return marker.Transform;
     }
 
-    /// <summary>The level's border, moved along x after the fighter: a wall across the road at its left, out of the picture.</summary>
+    /// <summary>
+    /// The level's border, moved along x after the fighter: a wall across the road at its left, out
+    /// of the picture, and one along the near pavement, so the fighter can neither go back nor walk
+    /// off toward the camera. The segments' own border closes the far side.
+    /// </summary>
     private static GameObject Borders()
     {
         var borders = new GameObject(BordersName);
-        var wall = new GameObject("Left Wall") { Tag = GameTags.Border };
-        wall.Transform.SetParent(borders.Transform, false);
-        wall.Transform.LocalPosition = new Vector3(LeftWallOffset, 3f, 6f);
-        wall.Transform.LocalScale = new Vector3(1f, 8f, 40f);
+        Wall(borders, "Left Wall", new Vector3(LeftWallOffset, 3f, 6f), new Vector3(1f, 8f, 40f));
+        Wall(borders, "Near Wall", new Vector3(0f, 3f, NearWallZ - 0.5f), new Vector3(60f, 8f, 1f));
         return borders;
+    }
+
+    private static void Wall(GameObject borders, string name, Vector3 at, Vector3 size)
+    {
+        var wall = new GameObject(name) { Tag = GameTags.Border };
+        wall.Transform.SetParent(borders.Transform, false);
+        wall.Transform.LocalPosition = at;
+        wall.Transform.LocalScale = size;
+        wall.AddComponent<BoxCollider>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Datablade.Content.Figures;
 using Datablade.Engine;
 using Datablade.Game;
@@ -18,10 +19,26 @@ public static class PlayerTemplate
 
     public static void Register(World world) => world.Templates.Register(Path, Build);
 
+    /// <summary>The controller's capsule: as tall as the figure, its foot at the figure's feet.</summary>
+    public const float Height = 2f;
+    public const float Radius = 0.4f;
+
     public static GameObject Build()
     {
         var root = new GameObject(Path) { Tag = GameTags.Player };
         StickFigure.Build(root, Look);
+        var controller = root.AddComponent<CharacterController>();
+        controller.Height = Height;
+        controller.Radius = Radius;
+        controller.Center = new Vector3(0f, Height * 0.5f, 0f);
+        // Up the kerb from the road onto the pavement (0.5 high) without a jump.
+        controller.StepOffset = 0.55f;
+        // The touch volume for pickups and the gate; the fighter's set-up makes it a trigger.
+        var touch = root.AddComponent<BoxCollider>();
+        touch.Size = new Vector3(0.9f, Height, 0.9f);
+        touch.Center = new Vector3(0f, Height * 0.5f, 0f);
+        var clips = root.AddComponent<ClipPlayer>();
+        FigureClips.AddTo(clips, FigureClips.PlayerClipNames);
         root.AddComponent<csPlayer>();
         return root;
     }

@@ -39,7 +39,10 @@ internal static class LevelStubs
         RegisterSegments(world, location);
         world.Templates.Register(csGameManager.PlayerTemplate, () =>
         {
+            // Moved by the tests themselves: no character controller, and one still clip.
             var fighter = new GameObject("Player") { Tag = GameTags.Player };
+            new GameObject("Body").Transform.SetParent(fighter.Transform, false);
+            fighter.AddComponent<ClipPlayer>().AddClip(new AnimationClip(csSetting.playerIdle01Animation).AddPositionKey("Body", 0f, Vector3.Zero));
             fighter.AddComponent<csPlayer>();
             return fighter;
         });
@@ -56,6 +59,7 @@ internal static class LevelStubs
 
     private static void BuildScene(World world)
     {
+        new GameObject("Settings").AddComponent<csSetting>();
         var pivot = new GameObject(csGameManager.CameraPivotName);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.SetParent(pivot.Transform, false);
