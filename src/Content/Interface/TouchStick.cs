@@ -21,7 +21,7 @@ public static class TouchStick
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.SortingOrder = 5;
         var pad = Widget<Image>(canvas, csJoystick.JoystickName, BottomLeft, StickCenter, new Vector2(StickSize, StickSize), Center);
-        pad.Sprite = Ring;
+        pad.Sprite = Widgets.Ring;
         pad.Color = new Color(1f, 1f, 1f, 0.45f);
         pad.GameObject.Tag = GameTags.Joystick;
         var stick = pad.GameObject.AddComponent<OnScreenStick>();
