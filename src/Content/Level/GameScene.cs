@@ -7,7 +7,7 @@ using Datablade.Game;
 namespace Datablade.Content.Level;
 
 /// <summary>
-/// "Game": one level. The clip names, the sun, sky and fog of the location, the camera pivot with
+/// "Game": one level. The clip names and sounds, the sun, sky and fog of the location, the camera pivot with
 /// the camera and the two poses of its intro, the camera's depth marker, the left border, the
 /// fighter's spawn helpers, the first road and background segments, the interface, and the level
 /// controller, which creates the fighter.
@@ -46,7 +46,7 @@ public static class GameScene
     private static void Build(World world)
     {
         var location = GameModel.EnsureLocationInfo();
-        new GameObject("Settings").AddComponent<csSetting>();
+        GameSounds.Assign(new GameObject("Settings").AddComponent<csSetting>());
         SceneryLighting.Create(location);
         new GameObject(csCommon.TempTagObjectName);
 
@@ -61,6 +61,7 @@ public static class GameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 42f;
         camera.FarClip = 220f;
+        world.Instantiate(GameSounds.ControllerPath, Vector3.Zero, Quaternion.Identity);
 
         var minZ = new GameObject(CameraMinZName);
         minZ.Transform.Position = new Vector3(0f, 0f, CameraMinZ);
