@@ -13,7 +13,7 @@ internal static class HeadlessReport
 {
     public sealed record Result(
         RunSummary Summary, int Frames, double MeanFrameMs, double P99FrameMs, double MaxFrameMs,
-        int SegmentFrames, double BytesPerFrameOutsideSegmentCreation, long BytesInSegmentFrames,
+        int SegmentFrames, double SegmentFrameMeanMs, double SegmentFrameMaxMs, double BytesPerFrameOutsideSegmentCreation, long BytesInSegmentFrames,
         IReadOnlyList<double> HeapMBByMinute, double PeakWorkingSetMB);
 
     /// <summary>Allocation is counted from here on: loading the scene and filling the first caches is not steady state.</summary>
@@ -26,6 +26,7 @@ internal static class HeadlessReport
         var heap = new List<double>();
         int frames = 0, segmentFrames = 0, quietFrames = 0;
         long quietBytes = 0, segmentBytes = 0;
+        double segmentMs = 0, segmentMaxMs = 0;
         double simulated = 0, nextMinute = 60;
         string reason = "seconds";
         world.MakeCurrent();
@@ -36,6 +37,7 @@ internal static class HeadlessReport
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Step(delta);
+            HeadlessRunner.ForgetReleasedMeshes();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (simulated < WarmupSeconds) { }
@@ -43,6 +45,8 @@ internal static class HeadlessReport
             {
                 segmentFrames++;
                 segmentBytes += bytes;
+                segmentMs += ms;
+                segmentMaxMs = Math.Max(segmentMaxMs, ms);
             }
             else
             {
@@ -66,7 +70,7 @@ internal static class HeadlessReport
         using var process = Process.GetCurrentProcess();
         var summary = new RunSummary(frames, Math.Round(simulated, 6), Math.Round(wall.Elapsed.TotalSeconds, 6), world.ActiveScene, reason);
         return new Result(summary, frames, Math.Round(mean, 4), Math.Round(p99, 4), Math.Round(measured.Length == 0 ? 0 : measured[^1], 3),
-            segmentFrames, Math.Round((double)quietBytes / Math.Max(1, quietFrames), 2), segmentBytes, heap,
+            segmentFrames, Math.Round(segmentMs / Math.Max(1, segmentFrames), 3), Math.Round(segmentMaxMs, 3), Math.Round((double)quietBytes / Math.Max(1, quietFrames), 2), segmentBytes, heap,
             Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
     }
 }

@@ -75,6 +75,8 @@ public static class Program
             maxFrameMs = r.MaxFrameMs,
             bytesPerFrameOutsideSegmentCreation = r.BytesPerFrameOutsideSegmentCreation,
             segmentFrames = r.SegmentFrames,
+            segmentFrameMeanMs = r.SegmentFrameMeanMs,
+            segmentFrameMaxMs = r.SegmentFrameMaxMs,
             bytesInSegmentFrames = r.BytesInSegmentFrames,
             heapMBByMinute = r.HeapMBByMinute,
             peakWorkingSetMB = r.PeakWorkingSetMB,

@@ -25,6 +25,9 @@ public sealed class AutoPlayer : IWorldSystem
     private float _dodge;
     private float _dodgeUntil;
 
+    /// <summary>Off, it lets go of the axes and the fighter stands.</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>The last vertical push given, -1 (toward the camera) to 1 (away).</summary>
     public float Steering { get; private set; }
 
@@ -36,7 +39,7 @@ public sealed class AutoPlayer : IWorldSystem
         var input = world.Input;
         var manager = GameModel.GameManager;
         var fighter = GameModel.PlayerTransform;
-        if (manager == null || fighter == null || !fighter.GameObject.ActiveInHierarchy || manager.State is not (LevelState.Running or LevelState.ExitOpen))
+        if (!Enabled || manager == null || fighter == null || !fighter.GameObject.ActiveInHierarchy || manager.State is not (LevelState.Running or LevelState.ExitOpen))
         {
             Steering = 0f;
             input.InjectAxis(InputBindings.Horizontal, 0f);
