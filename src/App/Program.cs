@@ -137,6 +137,7 @@ public static class Program
                 p99FrameMs = Math.Round(result.P99FrameMs, 3),
                 fps = Math.Round(result.Fps, 1),
                 bytesAllocatedPerFrame = Math.Round(result.BytesAllocatedPerFrame, 1),
+                allocatingFrames = result.AllocatingFrames,
                 peakMemoryMB = Math.Round(result.PeakMemoryMB, 1),
                 drawCalls = result.DrawCalls,
                 triangles = result.Triangles,

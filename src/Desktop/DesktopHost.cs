@@ -133,6 +133,7 @@ public static class DesktopHost
             P99FrameMs = p99,
             Fps = fps,
             BytesAllocatedPerFrame = bytes,
+            AllocatingFrames = stats.AllocatingFrames,
             PeakMemoryMB = process.PeakWorkingSet64 / (1024.0 * 1024.0),
             DrawCalls = renderer.DrawCalls,
             Triangles = renderer.Triangles,

@@ -16,6 +16,9 @@ public sealed record DesktopRunResult
     public double Fps { get; init; }
 
     public double BytesAllocatedPerFrame { get; init; }
+
+    /// <summary>Frames after the warm-up that allocated anything (one-off first uses, or a per-frame cost if it is most of them).</summary>
+    public int AllocatingFrames { get; init; }
     public double PeakMemoryMB { get; init; }
     public int DrawCalls { get; init; }
     public long Triangles { get; init; }

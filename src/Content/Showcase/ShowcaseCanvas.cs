@@ -83,6 +83,11 @@ public static class ShowcaseCanvas
             icon.Color = colors[i];
         }
 
+        // A picture made pixel by pixel: a coin lit from above.
+        var coin = Widget<Image>(canvas, "Coin", new Vector2(0, 0), new Vector2(40 + shapes.Length * 84f + 10f, 40), new Vector2(70, 70), pivot: Vector2.Zero);
+        coin.Sprite = Sprite.FromTexture("Coin", CoinTexture());
+        coin.PreserveAspect = true;
+
         // The fog toggle and the button that flips it.
         var box = Widget<Image>(canvas, ToggleName, new Vector2(1, 0), new Vector2(-40 - 340 - 40 - 80, 40), new Vector2(90, 90), pivot: Vector2.Zero);
         box.Sprite = rounded;
@@ -113,6 +118,25 @@ public static class ShowcaseCanvas
         caption.Bold = true;
         caption.RaycastTarget = false;
         return canvas;
+    }
+
+    /// <summary>A gold disc, brighter towards its top, with a darker rim (rows go bottom to top).</summary>
+    private static Texture CoinTexture()
+    {
+        const int size = 48;
+        var t = new Texture("Coin", size, size);
+        var c = new Vector2((size - 1) / 2f);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float d = Vector2.Distance(new Vector2(x, y), c) / (size / 2f);
+            if (d > 1f) continue;
+            float light = 0.55f + 0.45f * (y / (float)(size - 1));
+            var gold = d > 0.82f ? new Color(0.7f, 0.45f, 0.05f) : new Color(1f, 0.82f, 0.25f) * light;
+            t.SetPixel(x, y, gold with { A = Math.Clamp((1f - d) * 24f, 0f, 1f) });
+        }
+        t.Apply();
+        return t;
     }
 
     private static T Widget<T>(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) where T : Graphic, new() =>

@@ -5,7 +5,7 @@ namespace Datablade.Content.Showcase;
 
 /// <summary>
 /// "Showcase": the backend's test bed and a tool for content work. A lit, fogged road strip with
-/// merged props, stick figures walking, idling and swinging a sword, see-through crates, a spark
+/// merged props, stick figures walking, idling and swinging a sword by their clips, see-through crates, a spark
 /// burst, a smoke column, a glowing orb with a trail and texts standing in the world.
 /// </summary>
 public static class ShowcaseScene
@@ -102,25 +102,30 @@ public static class ShowcaseScene
         ShowcaseFigure.GiveSword(hero, new Color(0.75f, 0.9f, 1f));
         hero.Transform.Position = new Vector3(-1.5f, 0.05f, 0.3f);
         hero.Transform.Rotation = Mathx.Euler(0, 90f, 0);
-        hero.AddComponent<FigureMotion>().Motion = FigureMotion.Kind.Swing;
+        var swish = hero.AddComponent<AudioSource>();
+        swish.Clip = new SoundSynth(0.25f)
+            .Noise(0.7f, Envelope.Percussive(0.01f, 0.2f))
+            .LowPass(2500f)
+            .Build("Showcase Swish");
+        hero.AddComponent<FigureDriver>().Clip = ShowcaseClips.Swing;
 
         var walker = ShowcaseFigure.Build("Ronin", new Color(0.85f, 0.2f, 0.2f));
         walker.Transform.Position = new Vector3(2f, 0.05f, -0.8f);
-        var walk = walker.AddComponent<FigureMotion>();
-        walk.Motion = FigureMotion.Kind.Walk;
+        var walk = walker.AddComponent<FigureDriver>();
+        walk.Paces = true;
         walk.PaceFrom = 1.5f;
         walk.PaceTo = 6.5f;
 
         var zombie = ShowcaseFigure.Build("Zombie", new Color(0.35f, 0.7f, 0.3f));
         zombie.Transform.Position = new Vector3(-5f, 0.05f, 1.2f);
         zombie.Transform.Rotation = Mathx.Euler(0, 60f, 0);
-        zombie.AddComponent<FigureMotion>().Motion = FigureMotion.Kind.Idle;
+        zombie.AddComponent<FigureDriver>().Clip = ShowcaseClips.Idle;
 
         var boss = ShowcaseFigure.Build("Boss", new Color(0.55f, 0.3f, 0.75f), scale: 1.6f);
         boss.Transform.Position = new Vector3(7.5f, 0.05f, 2f);
         boss.Transform.Rotation = Mathx.Euler(0, -70f, 0);
-        var bossMotion = boss.AddComponent<FigureMotion>();
-        bossMotion.Motion = FigureMotion.Kind.Idle;
+        var bossMotion = boss.AddComponent<FigureDriver>();
+        bossMotion.Clip = ShowcaseClips.Idle;
         bossMotion.Speed = 0.7f;
 
         // A health bar over the boss and a glow around the hero's head.

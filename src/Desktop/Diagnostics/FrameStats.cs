@@ -14,23 +14,36 @@ internal sealed class FrameStats
     private readonly long[] _allocatedAfter = new long[WarmupFrames + 1];
     private readonly long[] _ticksAfter = new long[WarmupFrames + 1];
     private long _discounted;
+    private long _discountedThisFrame;
+    private long _allocatedLast;
     private int _frames;
 
     public FrameStats()
     {
-        _allocatedAfter[0] = GC.GetAllocatedBytesForCurrentThread();
+        _allocatedAfter[0] = _allocatedLast = GC.GetAllocatedBytesForCurrentThread();
         _ticksAfter[0] = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>Frames after the first 60 that allocated at all: a cost paid every frame shows in nearly all of them, a one-off in a few.</summary>
+    public int AllocatingFrames { get; private set; }
 
     public int Frames => _frames;
 
     /// <summary>Leaves out allocations that belong to the run, not the frame (saving a screenshot).</summary>
-    public void Discount(long bytes) => _discounted += bytes;
+    public void Discount(long bytes)
+    {
+        _discounted += bytes;
+        _discountedThisFrame += bytes;
+    }
 
     public void Record(double frameMs)
     {
         _samples[_frames % _samples.Length] = frameMs;
         _frames++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (_frames > WarmupFrames && allocated - _allocatedLast - _discountedThisFrame > 0) AllocatingFrames++;
+        _allocatedLast = allocated;
+        _discountedThisFrame = 0;
         if (_frames <= WarmupFrames)
         {
             _allocatedAfter[_frames] = GC.GetAllocatedBytesForCurrentThread();

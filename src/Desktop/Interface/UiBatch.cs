@@ -84,14 +84,17 @@ internal sealed class UiBatch
         for (int i = 0; i < n; i++) _screen[i] = _space.Map(_a[i]);
         var sc = _space.Map(center);
 
-        Rlgl.CheckRenderBatchLimit(n * 3 + (softEdge ? n * 6 : 0));
+        // Quads only: raylib's batch forgets the texture when the draw mode changes, so triangles
+        // are quads with their last corner doubled.
+        Rlgl.CheckRenderBatchLimit(n * 4 * (softEdge ? 2 : 1));
         Rlgl.SetTexture(_texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             Vertex(sc, center, _color.A);
             Vertex(_screen[j], _a[j], _color.A);
+            Vertex(_screen[i], _a[i], _color.A);
             Vertex(_screen[i], _a[i], _color.A);
         }
         if (softEdge) Fringe(n, sc);
@@ -140,8 +143,6 @@ internal sealed class UiBatch
             var oj = Outward(j, n, center);
             Vertex(_screen[i], _a[i], _color.A);
             Vertex(_screen[j], _a[j], _color.A);
-            Vertex(_screen[j] + oj, _a[j], 0);
-            Vertex(_screen[i], _a[i], _color.A);
             Vertex(_screen[j] + oj, _a[j], 0);
             Vertex(_screen[i] + oi, _a[i], 0);
         }

@@ -89,7 +89,6 @@ internal sealed class EffectDrawer : IDisposable
         }
         if (_strip.Count < 2) return;
         Raylib.BeginBlendMode(trail.Additive ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int i = 0; i < _strip.Count - 1; i++)
         {
             var (a, wa, ca) = _strip[i];
@@ -102,12 +101,11 @@ internal sealed class EffectDrawer : IDisposable
             side = Vector3.Normalize(side);
             var colA = GlSpace.Color(fog.Apply(ca, a));
             var colB = GlSpace.Color(fog.Apply(cb, b));
-            Rlgl.CheckRenderBatchLimit(6);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
             Corner(a + side * (wa * 0.5f), colA);
             Corner(a - side * (wa * 0.5f), colA);
-            Corner(b - side * (wb * 0.5f), colB);
-            Corner(a + side * (wa * 0.5f), colA);
             Corner(b - side * (wb * 0.5f), colB);
             Corner(b + side * (wb * 0.5f), colB);
             Rlgl.End();

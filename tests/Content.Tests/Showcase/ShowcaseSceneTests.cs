@@ -52,6 +52,25 @@ public class ShowcaseSceneTests
     }
 
     [Fact]
+    public void TheWalkerFadesToIdleAtTheEndOfItsPathAndTheSwingCallsItsEvent()
+    {
+        using var h = Open();
+        var walker = GameObject.Find("Ronin")!;
+        var player = walker.GetComponent<ClipPlayer>()!;
+        Assert.True(player.IsPlaying(ShowcaseClips.Walk));
+        // Five metres at 1.6 a second: the far end is reached after about three seconds.
+        h.StepSeconds(3.3f);
+        Assert.True(player.IsPlaying(ShowcaseClips.Idle));
+        Assert.True(walker.Transform.Position.X >= 6.4f);
+        h.StepSeconds(1.5f);
+        Assert.True(player.IsPlaying(ShowcaseClips.Walk));
+        Assert.True(walker.Transform.Position.X < 6.4f);
+
+        var hero = GameObject.Find("Hero")!.GetComponent<FigureDriver>()!;
+        Assert.InRange(hero.Whooshes, 2, 3); // a swing every 1.8 s over about 4.8 s
+    }
+
+    [Fact]
     public void TheFiguresMove()
     {
         using var h = Open();

@@ -28,5 +28,17 @@ internal static class AppProcess
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// A cost paid every frame shows in nearly every frame of the report; first uses (a fade's first
+    /// run, a font size's first text) in a few. Allow those few, not a habit.
+    /// </summary>
+    public static void AssertNothingAllocatedPerFrame(System.Text.Json.JsonElement report, string output)
+    {
+        int steady = report.GetProperty("frames").GetInt32() - 60;
+        int allocating = report.GetProperty("allocatingFrames").GetInt32();
+        Assert.True(steady > 30, $"too short a run to tell: {output}");
+        Assert.True(allocating <= Math.Max(3, steady / 20), $"{allocating} of {steady} frames allocated: {output}");
+    }
+
     public static string TempDir(string what) => Path.Combine(Path.GetTempPath(), $"datablade-{what}-" + Guid.NewGuid().ToString("N"));
 }

@@ -11,7 +11,7 @@ namespace Datablade.Desktop.Tests.App;
 public class InterfaceAndSoundTests
 {
     /// <summary>Screen points of the showcase's widgets at 1280x720 (pixels from the lower left).</summary>
-    private static (Vector2 Button, Vector2 CheckStroke, Vector2 Panel, Vector2 Star) Layout()
+    private static (Vector2 Button, Vector2 CheckStroke, Vector2 Panel, Vector2 Star, Vector2 CoinTop, Vector2 CoinBottom) Layout()
     {
         using var h = new WorldHarness();
         h.SetScreenSize(1280, 720);
@@ -22,11 +22,13 @@ public class InterfaceAndSoundTests
         var mark = GameObject.Find("Check Mark")!.GetComponent<RectTransform>()!;
         var panel = GameObject.Find("Panel")!.GetComponent<RectTransform>()!;
         var star = GameObject.Find("Star 0")!.GetComponent<RectTransform>()!;
+        var coin = GameObject.Find("Coin")!.GetComponent<RectTransform>()!;
         // Halfway along the check's long stroke.
         var r = mark.Rect;
         var stroke = new Vector2(r.X + r.Width * 0.65f, r.Y + r.Height * 0.51f);
         return (button.LocalToScreen(button.Rect.Center), mark.LocalToScreen(stroke),
-            panel.LocalToScreen(new Vector2(panel.Rect.XMax - 20f, panel.Rect.Y + 100f)), star.LocalToScreen(star.Rect.Center));
+            panel.LocalToScreen(new Vector2(panel.Rect.XMax - 20f, panel.Rect.Y + 100f)), star.LocalToScreen(star.Rect.Center),
+            coin.LocalToScreen(coin.Rect.Center + new Vector2(0, coin.Rect.Height * 0.3f)), coin.LocalToScreen(coin.Rect.Center - new Vector2(0, coin.Rect.Height * 0.3f)));
     }
 
     [DisplayFact(NeedsXdotool = true)]
@@ -77,6 +79,10 @@ public class InterfaceAndSoundTests
             Assert.True(panel.B > panel.R && (panel.R + panel.G + panel.B) / 3 < 90, $"panel pixel {panel}");
             var star = image.At(layout.Star.X, layout.Star.Y);
             Assert.True(star.R > 200 && star.G > 150 && star.B < 110, $"star pixel {star}");
+            // The coin's texture is lit from above: it reached the screen, and the right way up.
+            var top = image.At(layout.CoinTop.X, layout.CoinTop.Y);
+            var bottom = image.At(layout.CoinBottom.X, layout.CoinBottom.Y);
+            Assert.True(top.R > 150 && top.B < 120 && top.G > bottom.G + 25, $"coin top {top}, bottom {bottom}");
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
@@ -93,7 +99,7 @@ public class InterfaceAndSoundTests
             using var json = JsonDocument.Parse(output.Trim());
             Assert.True(json.RootElement.GetProperty("soundDevice").GetBoolean(), error);
             Assert.True(json.RootElement.GetProperty("soundsStarted").GetInt32() >= 2, output);
-            Assert.True(json.RootElement.GetProperty("bytesAllocatedPerFrame").GetDouble() < 1.0, output);
+            AppProcess.AssertNothingAllocatedPerFrame(json.RootElement, output);
         }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
