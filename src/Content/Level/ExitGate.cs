@@ -21,26 +21,42 @@ public static class ExitGate
     private static readonly Color Frame = new(0.16f, 0.18f, 0.26f);
     private static readonly Color Light = new(0.35f, 1f, 0.9f);
     private static readonly Color Curtain = new(0.3f, 0.95f, 1f, 0.28f);
+    private static readonly Color NearPost = new(0.3f, 0.75f, 0.85f, 0.22f);
 
     public static void Register(World world) => world.Templates.Register(Path, Build);
+
+    private static void Pane(GameObject root, string name, Color color, Vector3 at, Vector3 size)
+    {
+        var pane = Primitives.Create(PrimitiveType.Cube, color, name);
+        pane.Transform.SetParent(root.Transform, false);
+        pane.Transform.LocalPosition = at;
+        pane.Transform.LocalScale = size;
+        pane.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
+    }
 
     public static GameObject Build()
     {
         var root = new GameObject("GameFinish") { Tag = GameTags.GameFinish };
         root.AddComponent<GameFinishTrigger>();
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = TriggerCenter;
+        trigger.Size = TriggerSize;
         var d = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), new Palette(), new RandomGenerator(5));
         const float near = -3f, far = 11f, height = 5.2f;
         foreach (float z in (ReadOnlySpan<float>)[near, far])
-        {
-            d.Part(Shapes.Block, Frame, new Vector3(0, height * 0.5f, z), new Vector3(0.8f, height, 0.8f));
-            d.Glow(Shapes.Box, Light, new Vector3(0, height * 0.5f, z - 0.42f), new Vector3(0.14f, height - 0.6f, 0.04f));
             d.Part(Shapes.Block, Frame, new Vector3(0, 0.2f, z), new Vector3(1.3f, 0.4f, 1.3f));
-        }
+        d.Part(Shapes.Block, Frame, new Vector3(0, height * 0.5f, far), new Vector3(0.8f, height, 0.8f));
+        d.Glow(Shapes.Box, Light, new Vector3(0, height * 0.5f, far - 0.42f), new Vector3(0.14f, height - 0.6f, 0.04f));
         float span = far - near, mid = (near + far) * 0.5f;
         d.Part(Shapes.Block, Frame, new Vector3(0, height + 0.3f, mid), new Vector3(1f, 0.7f, span + 1f));
         d.Glow(Shapes.Box, Light, new Vector3(0, height + 0.05f, mid), new Vector3(0.2f, 0.06f, span));
         d.Glow(Shapes.Box, Light, new Vector3(0, 0.02f, mid), new Vector3(0.5f, 0.04f, span));
         PropBaker.Bake(d.Root);
+
+        // The near post stands between the camera and a fighter in the gate: it is glass, so the fighter shows through.
+        Pane(root, "Near Post", NearPost, new Vector3(0, height * 0.5f, near), new Vector3(0.8f, height, 0.8f));
+        Pane(root, "Near Post Light", Light.WithAlpha(0.45f), new Vector3(0, height * 0.5f, near - 0.42f), new Vector3(0.14f, height - 0.6f, 0.04f));
 
         var curtain = Primitives.Create(PrimitiveType.Cube, Curtain, "Curtain");
         curtain.Transform.SetParent(root.Transform, false);

@@ -6,8 +6,8 @@ namespace Datablade.Content.Segments;
 
 /// <summary>
 /// The solid volumes of a segment: the road and the banks the fighter stands on, and the border
-/// behind the far bank. Each is an object tagged for the level logic and scaled to its box, so
-/// that a unit box collider on it fills it.
+/// behind the far bank. Each is an object tagged for the level logic, scaled to its box, with a
+/// unit box collider that fills it.
 /// </summary>
 internal static class SegmentColliders
 {
@@ -23,6 +23,7 @@ internal static class SegmentColliders
             var go = SegmentBuilder.Child(root, box.Name, box.Center);
             go.Tag = box.Tag;
             go.Transform.LocalScale = box.Size;
+            go.AddComponent<BoxCollider>();
         }
     }
 
