@@ -61,6 +61,9 @@ internal sealed class BroadPhase
         }
     }
 
+    /// <summary>Changes whenever a static collider is added, removed or moved: cached static searches are stale.</summary>
+    public int StaticVersion { get; private set; }
+
     public int ActiveCount => _activeCount;
     public ReadOnlySpan<Collider> Active => _active.AsSpan(0, _activeCount);
 
@@ -103,8 +106,8 @@ internal sealed class BroadPhase
             }
             c.BroadSlot = -1;
         }
-        else if (c.StaticClass == -1) _wide.Remove(c);
-        else if (c.StaticClass >= 0) RemoveSorted(c);
+        else if (c.StaticClass == -1) { _wide.Remove(c); StaticVersion++; }
+        else if (c.StaticClass >= 0) { RemoveSorted(c); StaticVersion++; }
         c.StaticClass = -3;
     }
 
@@ -120,6 +123,7 @@ internal sealed class BroadPhase
             return;
         }
         if (c.StaticClass < -1) return;
+        StaticVersion++;
         int cls = ClassOf(b.Width);
         if (cls != c.StaticClass || c.StaticTrigger != c.IsTriggerShape)
         {
@@ -165,6 +169,7 @@ internal sealed class BroadPhase
     private void AddStatic(Collider c)
     {
         var b = c.Shape.Bounds;
+        StaticVersion++;
         int cls = ClassOf(b.Width);
         c.StaticClass = cls;
         c.StaticTrigger = c.IsTriggerShape;
