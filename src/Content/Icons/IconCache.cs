@@ -4,7 +4,7 @@ namespace Datablade.Content.Icons;
 
 /// <summary>
 /// Icon pictures, drawn once a process and shared by every world. Drawing all of them takes most of
-/// a second on one core, so after registration they are drawn in the background on the spare cores;
+/// a second on one core, so after registration they are drawn in the background on two spare cores;
 /// a picture asked for before its turn is drawn at once (or waited for, if it is being drawn).
 /// Drawing touches no world, only the recipes' fixed data, so it is safe off the main thread.
 /// </summary>
@@ -24,7 +24,8 @@ internal static class IconCache
     public static void WarmInBackground()
     {
         if (Interlocked.Exchange(ref _warming, 1) != 0) return;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        // Two workers: software GL rasterizes on the other cores, and the first frames must not stall.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 4, 1, 2) };
         Task.Run(() => Parallel.ForEach(Textures.Values, options, texture =>
         {
             // A recipe that fails is reported by the picture registry when the game asks for it.
