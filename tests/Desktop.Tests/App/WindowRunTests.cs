@@ -35,7 +35,7 @@ public class WindowRunTests
         {
             var (code, output, error) = AppProcess.Run(
                 ["--scene", "Showcase", "--windowed", "--width", $"{width}", "--height", $"{height}",
-                 "--screenshot", shot, "--after", "2.5", "--report", "--profile", Path.Combine(dir, "profile")]);
+                 "--screenshot", shot, "--after", "4", "--report", "--profile", Path.Combine(dir, "profile")]);
             Assert.True(code == 0, error);
             using var json = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
             var report = json.RootElement;
