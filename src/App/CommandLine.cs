@@ -8,6 +8,18 @@ namespace Datablade.App;
 public static class CommandLine
 {
     public const int BadUsage = 2;
+    public const int MaxObjectiveIndex = 2;
+    public const string GameSceneName = "Game";
+
+    /// <summary>"Z:L" with a zone 0..3 and a location 0..9.</summary>
+    public static bool TryParseLocation(string text, out int zone, out int location)
+    {
+        zone = location = -1;
+        var parts = text.Split(':');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out zone) && zone is >= 0 and <= 3
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out location) && location is >= 0 and <= 9;
+    }
 
     public static (LaunchOptions? Options, string? Error, bool HelpShown) Parse(string[] args, TextWriter output)
     {
@@ -24,10 +36,15 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the frame to FILE after --after seconds of play, then quit." };
         var after = new Option<string?>("--after") { Description = "With --screenshot: seconds of play before the picture is taken (default 0)." };
         var report = new Option<bool>("--report") { Description = "At the end print one JSON line: frames, mean and 99th-percentile frame time, bytes allocated per frame, peak memory." };
+        var location = new Option<string?>("--location") { Description = "Play the level of location Z:L directly (zone 0..3, location 0..9), e.g. 1:3." };
+        var objective = new Option<string?>("--objective") { Description = "With --location: the objective to play, 0..2 (default 0)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player drives the fighter: it holds right and steers around obstacles." };
+        var touch = new Option<string?>("--touch-controls") { Description = "Show the on-screen stick (driven by the mouse) from now on: on or off. Stored in the profile." };
 
         var root = new RootCommand("Datablade: a 3D side-scrolling brawler.")
         {
             headless, seconds, seed, profile, scene, frames, windowed, fullscreen, width, height, screenshot, after, report,
+            location, objective, autoplay, touch,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return (null, result.Errors[0].Message, false);
@@ -90,7 +107,27 @@ public static class CommandLine
         }
         if (options.Headless && (options.ScreenshotPath is not null || options.Fullscreen is not null || options.Width is not null || options.Height is not null))
             return (null, "--screenshot, --windowed, --fullscreen, --width and --height need the window; leave out --headless.", false);
-        options = options with { Report = result.GetValue(report) };
+        if (result.GetValue(location) is { } place)
+        {
+            if (!TryParseLocation(place, out int zone, out int index))
+                return (null, $"--location must be ZONE:LOCATION with a zone from 0 to 3 and a location from 0 to 9, like 1:3, not '{place}'.", false);
+            options = options with { Zone = zone, Location = index };
+        }
+        if (result.GetValue(objective) is { } o)
+        {
+            if (options.Zone is null) return (null, "--objective needs --location Z:L.", false);
+            if (!int.TryParse(o, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < 0 || v > MaxObjectiveIndex)
+                return (null, $"--objective must be an objective index from 0 to {MaxObjectiveIndex}, not '{o}'.", false);
+            options = options with { Objective = v };
+        }
+        if (options.Zone is not null && options.Scene is not null && options.Scene != GameSceneName)
+            return (null, $"--location plays the {GameSceneName} scene; it cannot be combined with --scene {options.Scene}.", false);
+        if (result.GetValue(touch) is { } t)
+        {
+            if (t is not ("on" or "off")) return (null, $"--touch-controls must be on or off, not '{t}'.", false);
+            options = options with { TouchControls = t == "on" };
+        }
+        options = options with { Report = result.GetValue(report), Autoplay = result.GetValue(autoplay) };
         return (options, null, false);
     }
 }

@@ -18,4 +18,13 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; }
     public bool Report { get; init; }
+
+    /// <summary>The location to play directly, from --location Z:L.</summary>
+    public int? Zone { get; init; }
+    public int? Location { get; init; }
+    public int Objective { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>The on-screen stick chosen on (true) or off (false) with --touch-controls; null leaves the profile's choice.</summary>
+    public bool? TouchControls { get; init; }
 }

@@ -1,12 +1,20 @@
 using System.Text.Json;
 using Datablade.Content;
+using Datablade.Content.Level;
 using Datablade.Desktop;
 using Datablade.Engine;
+using Datablade.Game;
 
 namespace Datablade.App;
 
 public static class Program
 {
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+    };
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
@@ -26,7 +34,10 @@ public static class Program
         }
 
         using var world = CreateWorld(options, stderr);
-        string? scene = options.Scene ?? (world.Scenes.Contains(GameContent.StartScene) ? GameContent.StartScene : null);
+        if (options.TouchControls is { } touch) TouchControls.Enabled = touch;
+        if (options.Zone is { } zone && !ChooseLocation(world, zone, options.Location ?? 0, options.Objective, stderr)) return CommandLine.BadUsage;
+        if (options.Autoplay) world.AddSystem(new AutoPlayer());
+        string? scene = options.Zone is not null ? GameScene.Name : options.Scene ?? (world.Scenes.Contains(GameContent.StartScene) ? GameContent.StartScene : null);
         if (scene is not null && !world.Scenes.Contains(scene))
         {
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
@@ -35,6 +46,7 @@ public static class Program
         if (!options.Headless) return RunWindow(world, options, scene, stdout);
         if (scene is not null) world.LoadSceneNow(scene);
 
+        if (options.Report) return Report(world, options, stdout);
         var summary = HeadlessRunner.Run(world, options.Seconds, maxFrames: options.Frames ?? int.MaxValue);
         stdout.WriteLine(JsonSerializer.Serialize(new
         {
@@ -43,8 +55,59 @@ public static class Program
             wallSeconds = summary.WallSeconds,
             scene = summary.Scene,
             exitReason = summary.ExitReason,
-        }));
+            level = summary.Scene == GameScene.Name ? LevelSummary.Read() : null,
+        }, Json));
         return 0;
+    }
+
+    private static int Report(World world, LaunchOptions options, TextWriter stdout)
+    {
+        var r = HeadlessReport.Run(world, options.Seconds, options.Frames ?? int.MaxValue);
+        stdout.WriteLine(JsonSerializer.Serialize(new
+        {
+            frames = r.Frames,
+            simulatedSeconds = r.Summary.SimulatedSeconds,
+            wallSeconds = r.Summary.WallSeconds,
+            scene = r.Summary.Scene,
+            exitReason = r.Summary.ExitReason,
+            meanFrameMs = r.MeanFrameMs,
+            p99FrameMs = r.P99FrameMs,
+            maxFrameMs = r.MaxFrameMs,
+            bytesPerFrameOutsideSegmentCreation = r.BytesPerFrameOutsideSegmentCreation,
+            segmentFrames = r.SegmentFrames,
+            segmentFrameMeanMs = r.SegmentFrameMeanMs,
+            segmentFrameMaxMs = r.SegmentFrameMaxMs,
+            bytesInSegmentFrames = r.BytesInSegmentFrames,
+            heapMBByMinute = r.HeapMBByMinute,
+            peakWorkingSetMB = r.PeakWorkingSetMB,
+            level = r.Summary.Scene == GameScene.Name ? LevelSummary.Read() : null,
+        }, Json));
+        return 0;
+    }
+
+    /// <summary>Stores the location and objective as the map would; a location whose families cannot be drawn is refused.</summary>
+    private static bool ChooseLocation(World world, int zone, int index, int objective, TextWriter stderr)
+    {
+        var location = LocationMissionRegistry.GetLocationInfo(zone, index);
+        if (location is null)
+        {
+            stderr.WriteLine($"datablade: there is no location {zone}:{index}.");
+            return false;
+        }
+        if (objective >= location.MissionObjectivesList.Count)
+        {
+            stderr.WriteLine($"datablade: location {zone}:{index} has objectives 0 to {location.MissionObjectivesList.Count - 1}, not {objective}.");
+            return false;
+        }
+        if (LevelCheck.MissingSegment(world, location) is { } missing)
+        {
+            stderr.WriteLine($"datablade: location {zone}:{index} cannot be played: its road ({location.RoadType}) or background ({location.BackgroundType}) has no template for '{missing}'.");
+            return false;
+        }
+        GameModel.LocationInfo = location;
+        GameModel.ActiveObjectiveIndex = objective;
+        GameModel.NewUI = true;
+        return true;
     }
 
     public static bool DisplayAvailable() => DesktopHost.DisplayAvailable();

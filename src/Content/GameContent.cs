@@ -1,3 +1,4 @@
+using Datablade.Content.Icons;
 using Datablade.Engine;
 
 namespace Datablade.Content;
@@ -14,6 +15,13 @@ public static class GameContent
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
         GameSounds.Register(world);
+        IconLibrary.Register(world);
+        Segments.SegmentTemplates.Register(world);
+        Level.ExitGate.Register(world);
+        Player.PlayerTemplate.Register(world);
+        Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
+        Gallery.SegmentGalleryScene.Register(world);
+        Gallery.SegmentPreviewScene.Register(world);
     }
 }

@@ -10,6 +10,18 @@ public static class HeadlessRunner
 {
     public const float DefaultDelta = 1f / 60f;
 
+    private static readonly List<int> Released = new();
+
+    /// <summary>
+    /// With no backend there are no GPU copies to free: the ids of released meshes, which a
+    /// renderer would collect every frame, are dropped here so that they do not pile up.
+    /// </summary>
+    public static void ForgetReleasedMeshes()
+    {
+        Mesh.DrainReleased(Released);
+        Released.Clear();
+    }
+
     /// <summary>Runs until <paramref name="seconds"/> of frame time have passed, the game quits, or <paramref name="maxFrames"/> ran.</summary>
     public static RunSummary Run(World world, double seconds, float delta = DefaultDelta, int maxFrames = int.MaxValue)
     {
@@ -22,6 +34,7 @@ public static class HeadlessRunner
         {
             if (frames >= maxFrames) { reason = "frames"; break; }
             world.Step(delta);
+            ForgetReleasedMeshes();
             frames++;
             simulated += delta;
             if (world.App.QuitRequested) { reason = "quit"; break; }

@@ -178,15 +178,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private Comparison<int>? _lowestFirst;
+    private float[] _heights = new float[256];
+    private int[] _order = new int[256];
 
     private void Solve(float dt)
     {
         // Contacts solved from the ground up let a stack's weight settle in fewer iterations.
-        if (_solidSeen.Count > 1) _solidSeen.Sort(_lowestFirst ??= (x, y) => _pairs[x].Manifold.Points[0].Point.Y.CompareTo(_pairs[y].Manifold.Points[0].Point.Y));
-        _solver.Begin();
-        foreach (int slot in _solidSeen)
+        int count = _solidSeen.Count;
+        if (_heights.Length < count)
         {
+            _heights = new float[count * 2];
+            _order = new int[count * 2];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            int slot = _solidSeen[i];
+            _order[i] = slot;
+            _heights[i] = _pairs[slot].Manifold.Points[0].Point.Y;
+        }
+        if (count > 1) Array.Sort(_heights, _order, 0, count);
+        _solver.Begin();
+        for (int i = 0; i < count; i++)
+        {
+            int slot = _order[i];
             ref var rec = ref _pairs[slot];
             var ba = rec.A.Body is { IsDynamic: true, Sleeping: false } x ? x : null;
             var bb = rec.B.Body is { IsDynamic: true, Sleeping: false } y ? y : null;

@@ -175,7 +175,7 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force: TorqueSum += torque; break;
-            case ForceMode.Acceleration: TorqueSum += Inertia(torque); break;
+            case ForceMode.Acceleration: AngularAccelerationSum += torque; break;
             case ForceMode.Impulse: AngularVel += InvInertiaWorld.Transform(torque); break;
             case ForceMode.VelocityChange: AngularVel += Masked(torque, AngularFreeze); break;
         }
@@ -233,15 +233,6 @@ public sealed class Rigidbody : Component
         return false;
     }
 
-    private Vector3 Inertia(Vector3 angularAcceleration)
-    {
-        // Torque that gives this angular acceleration: invert the diagonal world inverse inertia approximately.
-        var inv = InvInertiaWorld.Transform(Vector3.One);
-        return new Vector3(Div(angularAcceleration.X, inv.X), Div(angularAcceleration.Y, inv.Y), Div(angularAcceleration.Z, inv.Z));
-    }
-
-    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
-
     internal static Vector3 Masked(Vector3 v, Vector3 freeMask) => v * freeMask;
 
     // ---- engine side: state of the simulated body ----
@@ -258,6 +249,7 @@ public sealed class Rigidbody : Component
     internal Vector3 ForceSum;
     internal Vector3 AccelerationSum;
     internal Vector3 TorqueSum;
+    internal Vector3 AngularAccelerationSum;
 
     internal Vector3 ComLocal;
     internal Vector3 ComWorld;

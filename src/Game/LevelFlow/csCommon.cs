@@ -11,8 +11,8 @@ public static class csCommon
 
     public const string TempTagObjectName = "tempTagLayer";
 
-    /// <summary>Serves the ray tests; until physics installs one, every ray meets nothing.</summary>
-    public static IRayCaster? RayCaster { get; set; }
+    /// <summary>Serves the ray tests: the world's physics, unless a test puts another in; with none, every ray meets nothing.</summary>
+    public static IRayCaster? RayCaster { get; set; } = PhysicsRayCaster.Instance;
 
     /// <summary>Tag of the first object hit by a ray along the object's forward direction, or "null".</summary>
     public static string GetNameOfRayCastForward(Transform myTransformPos, float rayDist)

@@ -77,6 +77,45 @@ public class CommandLineTests
         Assert.Contains(expected, error);
     }
 
+    [Theory]
+    [InlineData("--location 4:0", "'4:0'")]
+    [InlineData("--location 0:10", "'0:10'")]
+    [InlineData("--location 1", "'1'")]
+    [InlineData("--location a:b", "'a:b'")]
+    [InlineData("--location -1:2", "'-1:2'")]
+    [InlineData("--location 1:3 --objective 3", "'3'")]
+    [InlineData("--location 1:3 --objective x", "'x'")]
+    [InlineData("--objective 1", "needs --location")]
+    [InlineData("--location 1:3 --scene Showcase", "cannot be combined")]
+    [InlineData("--touch-controls maybe", "'maybe'")]
+    public void BadLevelOptionsSayWhatIsWrong(string args, string expected)
+    {
+        var (code, output, error) = Run(("--headless " + args).Split(' '));
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.StartsWith("datablade: ", error);
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void AHeadlessLevelRunSaysWhereTheLevelStood()
+    {
+        var dir = TempProfile();
+        try
+        {
+            var (code, output, _) = Run("--headless", "--location", "1:3", "--objective", "2", "--seconds", "4", "--seed", "3", "--profile", dir);
+            Assert.Equal(0, code);
+            using var json = JsonDocument.Parse(output.Trim());
+            var level = json.RootElement.GetProperty("level");
+            Assert.Equal("Game", json.RootElement.GetProperty("scene").GetString());
+            Assert.Equal("1:3", level.GetProperty("location").GetString());
+            Assert.StartsWith("CollectGold", level.GetProperty("objective").GetString());
+            Assert.Equal("Running", level.GetProperty("state").GetString());
+            Assert.True(level.GetProperty("segments").GetInt32() > 2);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void ACorruptProfileIsKeptAsideAndTheGameStarts()
     {

@@ -166,6 +166,23 @@ public class RigidbodyTests
         Assert.InRange(rb.Velocity.X, expected - 1e-4f, expected + 1e-4f);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 0.12f)]
+    [InlineData(ForceMode.Acceleration, 0.02f)]
+    [InlineData(ForceMode.Impulse, 6f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void Torque_modes_turn_a_unit_box_as_their_units_say(ForceMode mode, float expected)
+    {
+        using var h = new WorldHarness();
+        var rb = Build.Box(Vector3.Zero).GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.AngularDrag = 0f;
+        // A unit cube of mass 1 has a moment of inertia of 1/6 about each axis.
+        rb.AddTorque(new Vector3(0f, 1f, 0f), mode);
+        h.Steps(1);
+        Assert.InRange(rb.AngularVelocity.Y, expected - 1e-3f, expected + 1e-3f);
+    }
+
     [Fact]
     public void Drag_slows_a_body_and_frozen_axes_never_move()
     {

@@ -19,7 +19,7 @@ public sealed class SharedUtilitiesTests : GameTest
 
     public override void Dispose()
     {
-        csCommon.RayCaster = null;
+        csCommon.RayCaster = PhysicsRayCaster.Instance;
         base.Dispose();
     }
 
@@ -31,6 +31,7 @@ public sealed class SharedUtilitiesTests : GameTest
         looker.Transform.Rotation = Mathx.Euler(0, 90, 0);
         var monster = new GameObject("monster") { Tag = "Monster" };
 
+        csCommon.RayCaster = null;
         Assert.Equal("null", csCommon.GetNameOfRayCastForward(looker.Transform, 2f));
         Assert.Single(Warnings);
 
@@ -42,6 +43,23 @@ public sealed class SharedUtilitiesTests : GameTest
         Assert.Equal(2f, caster.Last.Distance);
 
         csCommon.RayCaster = new FakeRayCaster(null);
+        Assert.Equal("null", csCommon.GetNameOfRayCastForward(looker.Transform, 2f));
+    }
+
+    [Fact]
+    public void The_physics_serves_the_forward_ray_and_looks_through_trigger_volumes()
+    {
+        var looker = new GameObject("looker");
+        looker.Transform.Rotation = Mathx.Euler(0, 90, 0);
+        var pickup = new GameObject("pickup") { Tag = "Pickup" };
+        pickup.Transform.Position = new Vector3(1f, 0f, 0f);
+        pickup.AddComponent<BoxCollider>().IsTrigger = true;
+        var wall = new GameObject("wall") { Tag = "Border" };
+        wall.Transform.Position = new Vector3(3f, 0f, 0f);
+        wall.AddComponent<BoxCollider>();
+        Harness.Step();
+
+        Assert.Equal("Border", csCommon.GetNameOfRayCastForward(looker.Transform, 4f));
         Assert.Equal("null", csCommon.GetNameOfRayCastForward(looker.Transform, 2f));
     }
 

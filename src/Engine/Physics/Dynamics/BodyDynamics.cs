@@ -114,7 +114,7 @@ internal static class BodyDynamics
         if (rb.UseGravity) v += gravity * dt;
         v += (rb.ForceSum * rb.InvMass + rb.AccelerationSum) * dt;
         v *= rb.LinearFreeze;
-        var w = rb.AngularVel + rb.InvInertiaWorld.Transform(rb.TorqueSum) * dt;
+        var w = rb.AngularVel + (rb.InvInertiaWorld.Transform(rb.TorqueSum) + rb.AngularAccelerationSum) * dt;
         w *= rb.AngularFreeze;
         if (rb.Drag > 0f) v *= 1f / (1f + rb.Drag * dt);
         if (rb.AngularDrag > 0f) w *= 1f / (1f + rb.AngularDrag * dt);
@@ -130,6 +130,7 @@ internal static class BodyDynamics
         rb.ForceSum = Vector3.Zero;
         rb.AccelerationSum = Vector3.Zero;
         rb.TorqueSum = Vector3.Zero;
+        rb.AngularAccelerationSum = Vector3.Zero;
     }
 
     public static void IntegratePosition(Rigidbody rb, float dt)

@@ -88,15 +88,28 @@ internal sealed class ContactSolver
         float rolling = MathF.Max(rec.A.Material.RollingResistance, rec.B.Material.RollingResistance);
         int ia = Enter(a), ib = Enter(b);
         var n = m.Normal;
+        bool first = true;
         var t1 = Geometry.AnyPerpendicular(n);
         var t2 = Vector3.Cross(n, t1);
         for (int i = 0; i < m.Count; i++)
         {
             if (_count == _points.Length) Array.Resize(ref _points, _points.Length * 2);
             ref var mp = ref m.Points[i];
-            ref var p = ref _points[_count++];
             var worldA = mp.Point;
             var worldB = mp.Point + n * mp.Separation;
+            if (mp.Separation > LinearSlop)
+            {
+                // A gap this step's approach cannot close (with room to spare) needs no solving.
+                var va0 = a is not null ? a.LinearVelocity + Vector3.Cross(a.AngularVel, worldA - a.ComWorld) : fixedVelocityA;
+                var vb0 = b is not null ? b.LinearVelocity + Vector3.Cross(b.AngularVel, worldB - b.ComWorld) : fixedVelocityB;
+                float approach = -Vector3.Dot(vb0 - va0, n) * dt;
+                if (approach < mp.Separation - 0.01f)
+                {
+                    mp.NormalImpulse = mp.TangentImpulse1 = mp.TangentImpulse2 = 0f;
+                    continue;
+                }
+            }
+            ref var p = ref _points[_count++];
             p.A = ia;
             p.B = ib;
             p.Normal = n;
@@ -153,7 +166,11 @@ internal sealed class ContactSolver
             p.MassT2 = Inverse(k2);
 
             float vn = Along(ref p, n, p.RnA, p.RnB);
-            if (i == 0) rec.RelativeVelocity = -(RelativeAtPoint(ref p));
+            if (first)
+            {
+                rec.RelativeVelocity = -RelativeAtPoint(ref p);
+                first = false;
+            }
             // Ahead of contact, allow the approach that closes the gap this step; at contact, rest.
             // Bouncing is a separate pass for the points that did meet, so a contact seen early still bounces.
             p.Target = mp.Separation > 0f ? -mp.Separation / dt : 0f;

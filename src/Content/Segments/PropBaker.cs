@@ -1,0 +1,36 @@
+using Datablade.Engine;
+
+namespace Datablade.Content.Segments;
+
+/// <summary>
+/// Merges the props under an object into a few meshes and then drops the part objects that were
+/// only there to be drawn, so a segment carries a handful of objects instead of hundreds.
+/// </summary>
+internal static class PropBaker
+{
+    public static void Bake(GameObject root)
+    {
+        StaticMeshCombiner.Combine(root);
+        var children = root.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].GameObject;
+            if (!child.Name.StartsWith(StaticMeshCombiner.CombinedName, StringComparison.Ordinal) && IsSpentVisual(child))
+                EngineObject.DestroyImmediate(child);
+        }
+    }
+
+    /// <summary>Nothing left in the subtree but transforms, mesh filters and switched-off renderers.</summary>
+    private static bool IsSpentVisual(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            if (c is Transform or MeshFilter) continue;
+            if (c is MeshRenderer { Enabled: false }) continue;
+            return false;
+        }
+        foreach (var child in go.Transform.Children)
+            if (!IsSpentVisual(child.GameObject)) return false;
+        return true;
+    }
+}

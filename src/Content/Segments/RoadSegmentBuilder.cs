@@ -1,0 +1,101 @@
+using System.Numerics;
+using Datablade.Engine;
+using Datablade.Game;
+using static Datablade.Content.Segments.SegmentLayout;
+
+namespace Datablade.Content.Segments;
+
+/// <summary>
+/// Builds a road segment from its spec: banks, kerbs and road with their patterns, the style's prop
+/// rows and the segment's landmark baked into a few meshes, decor props of their own, and the
+/// named points the level reads (road item and enemy spawn points, pickup anchors, depth marker).
+/// </summary>
+internal static class RoadSegmentBuilder
+{
+    public const string SpawnersName = "Spawners";
+    public const string PickupsName = "Pickups";
+    public const string PickupMaxZName = "PickupMaxZ";
+
+    private static readonly float[] PickupAnchorsAlong = [0.2f, 0.5f, 0.8f];
+
+    public static GameObject Build(RoadSegmentSpec spec)
+    {
+        var style = spec.Style;
+        var pal = style.Pal;
+        float length = spec.Length;
+        var (root, streaming) = SegmentBuilder.Root(spec.Name, length, isRoad: true);
+        var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(spec.Name));
+        var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);
+
+        SurfacePainter.Paint(dressing, style.NearBank, length, NearEdge, NearKerb, BankHeight, pal.Bank, pal.BankAlt, pal.Kerb);
+        SurfacePainter.Paint(dressing, style.Road, length, NearKerb, FarKerb, style.RoadHeight, pal.Road, pal.RoadAlt, pal.Mark);
+        SurfacePainter.Paint(dressing, style.FarBank, length, FarKerb, FarEdge, BankHeight, pal.Bank, pal.BankAlt, pal.Kerb);
+        if (style.Kerbs)
+        {
+            Kerb(dressing, length, NearKerb);
+            Kerb(dressing, length, FarKerb);
+        }
+        if (style.BackEdge is { } edge)
+            for (float x = style.BackEdgeSpacing * 0.5f; x < length; x += style.BackEdgeSpacing)
+                edge(dressing.Group("Edge", new Vector3(x, BankHeight, FarEdge - 0.35f)));
+
+        foreach (var layer in style.Near) SegmentBuilder.Scatter(layer, dressing, decor, length, spec.Density, BankHeight);
+        foreach (var layer in style.Far) SegmentBuilder.Scatter(layer, dressing, decor, length, spec.Density, BankHeight);
+        foreach (var layer in style.OnRoad) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
+        foreach (var layer in spec.Extra) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
+        spec.Feature?.Invoke(dressing);
+        PropBaker.Bake(dressing.Root);
+
+        AddSpawners(root, spec, streaming);
+        AddPickups(root, spec);
+        SegmentColliders.AddRoad(root, length, style.RoadHeight);
+        return root;
+    }
+
+    private static void Kerb(Dresser d, float length, float z)
+    {
+        d.Part(Shapes.Block, d.Pal.Kerb, new Vector3(length * 0.5f, BankHeight * 0.5f + 0.02f, z), new Vector3(length, BankHeight + 0.04f, KerbWidth));
+    }
+
+    private static void AddSpawners(GameObject root, RoadSegmentSpec spec, SpawnNextSegment streaming)
+    {
+        var spawners = SegmentBuilder.Child(root, SpawnersName);
+        float roadTop = spec.Style.RoadHeight;
+        for (int i = 0; i < spec.Items.Length; i++)
+        {
+            var item = spec.Items[i];
+            var go = SegmentBuilder.Child(spawners, "RoadItems " + i, new Vector3(item.X, roadTop, item.Z));
+            var s = go.AddComponent<RoadItemSpawner>();
+            s._items.AddRange(item.Items);
+            s._canBeOnPavement = item.OnPavement;
+            s._randomZPosition = item.RandomZ;
+            s._randomXPosition = item.RandomX;
+            s._randomRotation = item.RandomRotation;
+            s._90DegreeRotation = item.RightAngles;
+            s._isBarricade = item.Barricade;
+            s._pavementHeightFix = item.PavementHeightFix;
+            if (item.Barricade) s._spawnNextSegments = streaming;
+        }
+        for (int i = 0; i < spec.EnemyPoints; i++)
+        {
+            float x = spec.Length * (i + 0.7f) / spec.EnemyPoints;
+            var z = RoadCentre + (i % 2 == 0 ? 1.5f : -2f);
+            SegmentBuilder.Child(spawners, "EnemySpawnPoint " + i, new Vector3(MathF.Min(x, spec.Length - 0.5f), roadTop, z)).AddComponent<EnemySpawnPoint>();
+        }
+    }
+
+    private static void AddPickups(GameObject root, RoadSegmentSpec spec)
+    {
+        var holder = SegmentBuilder.Child(root, PickupsName);
+        var pickups = holder.AddComponent<SegmentPickups>();
+        float y = spec.Style.RoadHeight + PickupHeight;
+        for (int i = 0; i < PickupAnchorsAlong.Length; i++)
+        {
+            var anchor = SegmentBuilder.Child(holder, "PickupPosition " + i, new Vector3(spec.Length * PickupAnchorsAlong[i], y, NearKerb + 2f));
+            pickups._pickupPositions.Add(anchor.Transform);
+        }
+        pickups._maxZTransform = SegmentBuilder.Child(holder, PickupMaxZName, new Vector3(spec.Length * 0.5f, y, PickupMaxZ)).Transform;
+        pickups._additionalPickup = spec.AdditionalPickup;
+        pickups._maxAdditional = spec.MaxAdditional;
+    }
+}

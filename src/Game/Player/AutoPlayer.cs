@@ -1,0 +1,95 @@
+using System.Numerics;
+using Datablade.Engine;
+
+namespace Datablade.Game;
+
+/// <summary>
+/// The built-in player, a first simple one: in a running level it holds right and keeps to a lane
+/// on the road, and when something solid stands in the way it steers to the clearer side until it
+/// is past. It drives the named axes the way a player's keys or stick would, so everything after
+/// them is the game as played. Added to the world as a system by the command line and by tests.
+/// </summary>
+public sealed class AutoPlayer : IWorldSystem
+{
+    /// <summary>The depth it runs at when nothing is in the way: on the road, clear of the near pavement.</summary>
+    public const float LaneZ = 8f;
+
+    public const float LookAhead = 2.6f;
+    public const float ProbeRadius = 0.45f;
+    public const float SideStep = 1.6f;
+
+    private const float LaneTolerance = 0.4f;
+    private const float HoldSeconds = 0.35f;
+
+    private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private float _dodge;
+    private float _dodgeUntil;
+
+    /// <summary>Off, it lets go of the axes and the fighter stands.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The last vertical push given, -1 (toward the camera) to 1 (away).</summary>
+    public float Steering { get; private set; }
+
+    /// <summary>Whether something stood in the way on the last frame.</summary>
+    public bool Blocked { get; private set; }
+
+    void IWorldSystem.OnFrameStart(World world)
+    {
+        var input = world.Input;
+        var manager = GameModel.GameManager;
+        var fighter = GameModel.PlayerTransform;
+        if (!Enabled || manager == null || fighter == null || !fighter.GameObject.ActiveInHierarchy || manager.State is not (LevelState.Running or LevelState.ExitOpen))
+        {
+            Steering = 0f;
+            input.InjectAxis(InputBindings.Horizontal, 0f);
+            input.InjectAxis(InputBindings.Vertical, 0f);
+            return;
+        }
+        var at = fighter.Position;
+        float now = (float)world.Clock.UnscaledElapsed;
+        Blocked = IsBlocked(fighter, at, 0f);
+        if (Blocked && now >= _dodgeUntil) _dodge = ChooseSide(fighter, at);
+        if (Blocked) _dodgeUntil = now + HoldSeconds;
+        Steering = now < _dodgeUntil ? _dodge : ToLane(at.Z);
+        input.InjectAxis(InputBindings.Horizontal, Blocked && _dodge != 0f ? 0.35f : 1f);
+        input.InjectAxis(InputBindings.Vertical, Steering);
+    }
+
+    void IWorldSystem.OnSceneUnloading(World world)
+    {
+        world.Input.ClearInjection();
+        _dodgeUntil = 0f;
+    }
+
+    private static float ToLane(float z)
+    {
+        float off = LaneZ - z;
+        return MathF.Abs(off) <= LaneTolerance ? 0f : Math.Clamp(off, -1f, 1f);
+    }
+
+    /// <summary>The side, within the band where the level places things, whose way ahead is clear; the lane's side when both are.</summary>
+    private float ChooseSide(Transform fighter, Vector3 at)
+    {
+        bool awayClear = at.Z + SideStep <= GameModel.MaxZ && !IsBlocked(fighter, at, SideStep);
+        bool nearClear = at.Z - SideStep >= GameModel.MinZ && !IsBlocked(fighter, at, -SideStep);
+        if (awayClear && nearClear) return at.Z < LaneZ ? 1f : -1f;
+        if (awayClear) return 1f;
+        if (nearClear) return -1f;
+        return at.Z < LaneZ ? 1f : -1f;
+    }
+
+    /// <summary>Something solid, other than the ground under it, within reach to the right of a point beside the fighter.</summary>
+    private bool IsBlocked(Transform fighter, Vector3 at, float sideways)
+    {
+        var origin = new Vector3(at.X, at.Y + 1f, at.Z + sideways);
+        int n = Physics.SphereCastNonAlloc(origin, ProbeRadius, Vector3.UnitX, _hits, LookAhead, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < n; i++)
+        {
+            var go = _hits[i].GameObject;
+            if (go == fighter.GameObject || go.CompareTag(GameTags.Road) || go.CompareTag(GameTags.Ground)) continue;
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,94 @@
+using Datablade.Content.Interface;
+using Datablade.Content.Level;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Level;
+
+public sealed class GameSceneTests : IDisposable
+{
+    private readonly WorldHarness _harness = new();
+
+    public GameSceneTests()
+    {
+        GameContent.Register(_harness.World);
+        GameModel.LocationInfo = null;
+        GameModel.PlayerTransform = null;
+        GameModel.GameManager = null;
+    }
+
+    private void Open(int zone, int location)
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
+        GameModel.ActiveObjectiveIndex = 0;
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.Step();
+    }
+
+    [Fact]
+    public void The_scene_holds_what_the_controller_reaches_for_and_the_fighter_carries_the_published_bone_paths()
+    {
+        Open(1, 3);
+        var manager = GameModel.GameManager!;
+        Assert.NotNull(manager._cameraMinZ);
+        Assert.NotNull(manager._borders);
+        Assert.NotNull(manager._gameUIManager);
+        Assert.Same(GameModel.GameUI, manager._gameUI);
+        Assert.Equal(GameObject.Find(csGameManager.CameraPivotName)!.Transform, Camera.Main!.Transform.Parent);
+
+        var fighter = GameModel.PlayerTransform!;
+        Assert.True(fighter.CompareTag(GameTags.Player));
+        Assert.NotNull(fighter.Find(csSetting.weaponPivotName));
+        Assert.NotNull(fighter.Find(csSetting.playerSpineForGunAttackName));
+        Assert.NotNull(fighter.GetComponent<csPlayerMovement>());
+        Assert.NotNull(fighter.GetComponent<csMinimap>());
+
+        Assert.True(GameObject.Find(GameInterface.HudName) != null);
+        Assert.True(GameObject.Find(GameInterface.PausedName) == null);
+        Assert.True(GameObject.Find(TouchStick.CanvasName) == null, "touch controls are off unless chosen");
+        Assert.NotNull(GameObject.Find(AmbientLightSettings.DirectionalLightName));
+    }
+
+    [Fact]
+    public void The_on_screen_stick_shows_when_touch_controls_are_chosen()
+    {
+        TouchControls.Enabled = true;
+        Open(0, 0);
+        Assert.True(GameObject.Find(TouchStick.CanvasName) != null);
+    }
+
+    public static TheoryData<int, int> Locations()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var l in LocationMissionRegistry.LocationInfoList) data.Add(l.ZoneIdentifier, l.LocationIdentifier);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Locations))]
+    public void Every_location_has_its_segments_and_opens_cleanly(int zone, int location)
+    {
+        Assert.Null(LevelCheck.MissingSegment(_harness.World, LocationMissionRegistry.GetLocationInfo(zone, location)!));
+        Open(zone, location);
+        _harness.StepSeconds(1f);
+        Assert.True(GameModel.SegmentIndex > 2);
+        Assert.DoesNotContain(_harness.LogLines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_location_whose_families_lack_a_template_is_caught_before_it_starts()
+    {
+        using var bare = new WorldHarness();
+        var location = LocationMissionRegistry.GetLocationInfo(2, 0)!;
+        Assert.Equal(RoadSegmentsRegistry.GetSegmentPaths(location.RoadType)[0], LevelCheck.MissingSegment(bare.World, location));
+        _harness.World.MakeCurrent();
+    }
+
+    public void Dispose()
+    {
+        _harness.World.Scenes.Register("Empty", static _ => { });
+        _harness.LoadScene("Empty");
+        GameModel.LocationInfo = null;
+        _harness.Dispose();
+    }
+}

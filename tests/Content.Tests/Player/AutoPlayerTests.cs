@@ -1,0 +1,55 @@
+using System.Numerics;
+using Datablade.Content.Level;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Player;
+
+public sealed class AutoPlayerTests : IDisposable
+{
+    private readonly WorldHarness _harness = new(seed: 3);
+
+    public AutoPlayerTests()
+    {
+        GameContent.Register(_harness.World);
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
+        GameModel.ActiveObjectiveIndex = 2;
+    }
+
+    [Fact]
+    public void The_built_in_player_runs_right_in_its_lane_and_steers_round_what_stands_in_it()
+    {
+        var player = _harness.World.AddSystem(new AutoPlayer());
+        _harness.LoadScene(GameScene.Name);
+        var crate = new GameObject("Crate") { Tag = GameTags.RoadItem };
+        crate.Transform.Position = new Vector3(30f, 0.7f, AutoPlayer.LaneZ);
+        crate.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
+        crate.AddComponent<BoxCollider>();
+
+        var fighter = GameModel.PlayerTransform!;
+        float passedAtZ = float.NaN, widest = 0f;
+        bool dodged = false;
+        for (int frame = 0; frame < 60 * 14; frame++)
+        {
+            _harness.Step();
+            var p = fighter.Position;
+            dodged |= player.Blocked;
+            if (float.IsNaN(passedAtZ) && p.X >= 30f) passedAtZ = p.Z;
+            if (p.X > 12f) widest = MathF.Max(widest, MathF.Abs(p.Z - AutoPlayer.LaneZ));
+        }
+        Assert.True(dodged);
+        Assert.True(fighter.Position.X > 45f, $"stuck at x {fighter.Position.X}");
+        Assert.True(MathF.Abs(passedAtZ - AutoPlayer.LaneZ) > 1f, $"ran through the crate at z {passedAtZ}");
+        Assert.InRange(widest, 1f, 4f);
+        Assert.Equal(AutoPlayer.LaneZ, fighter.Position.Z, 0.6f); // back in its lane afterwards
+        Assert.Equal(new Vector3(30f, 0.7f, AutoPlayer.LaneZ), crate.Transform.Position);
+    }
+
+    public void Dispose()
+    {
+        _harness.World.Scenes.Register("Empty", static _ => { });
+        _harness.LoadScene("Empty");
+        GameModel.LocationInfo = null;
+        _harness.Dispose();
+    }
+}
