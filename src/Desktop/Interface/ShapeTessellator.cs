@@ -18,7 +18,7 @@ internal static class ShapeTessellator
             {
                 float rad = MathF.Min(cornerRadius, MathF.Min(rx, ry));
                 if (rad * pixelsPerUnit < 0.75f) goto default;
-                int k = Math.Clamp((int)(rad * pixelsPerUnit / 2.5f), 2, 12);
+                int k = Math.Clamp((int)(rad * pixelsPerUnit / 4f), 2, 8);
                 int n = 0;
                 Corner(pts, ref n, new Vector2(r.XMax - rad, r.YMax - rad), rad, 0f, k);
                 Corner(pts, ref n, new Vector2(r.X + rad, r.YMax - rad), rad, 90f, k);
@@ -113,7 +113,7 @@ internal static class ShapeTessellator
         batch.Quad(new Vector2(r.X, r.Y + radius), new Vector2(r.X + t, r.Y + radius), new Vector2(r.X + t, r.YMax - radius), new Vector2(r.X, r.YMax - radius), false);
         batch.Quad(new Vector2(r.XMax - t, r.Y + radius), new Vector2(r.XMax, r.Y + radius), new Vector2(r.XMax, r.YMax - radius), new Vector2(r.XMax - t, r.YMax - radius), false);
         if (radius <= 0f) return;
-        int k = Math.Clamp((int)(radius * pixelsPerUnit / 2.5f), 2, 12);
+        int k = Math.Clamp((int)(radius * pixelsPerUnit / 4f), 2, 8);
         Span<(Vector2 Center, float Start)> corners =
         [
             (new Vector2(r.XMax - radius, r.YMax - radius), 0f),
@@ -145,7 +145,7 @@ internal static class ShapeTessellator
         batch.Quad(a - along + side, a - along - side, b + along - side, b + along + side, softEdge: true);
     }
 
-    private static int Segments(float radiusPixels) => Math.Clamp((int)(radiusPixels * 0.8f), 16, 96);
+    private static int Segments(float radiusPixels) => Math.Clamp((int)(radiusPixels * 0.5f), 12, 64);
 
     private static Vector2 Around(int i, int n)
     {

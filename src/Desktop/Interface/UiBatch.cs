@@ -22,6 +22,8 @@ internal sealed class UiBatch
     private uint _texture;
     private Rect _uvFrom, _uvTo;
     private Raylib_cs.Color _color;
+    private bool _textured;
+    private int _lastAlpha = -1;
 
     public int Triangles { get; private set; }
 
@@ -36,10 +38,10 @@ internal sealed class UiBatch
         _uvTo = area;
         _uvFrom = uvRegion;
         _color = Rendering.GlSpace.Color(color);
+        _textured = texture != Rlgl.GetTextureIdDefault();
         _planeCount = 0;
     }
 
-    public void SetColor(Engine.Color color) => _color = Rendering.GlSpace.Color(color);
 
     /// <summary>From here on, texture coordinates run over <paramref name="uvRegion"/> across <paramref name="area"/> (parts of a sliced picture).</summary>
     public void SetUvMapping(Rect area, Rect uvRegion)
@@ -86,16 +88,19 @@ internal sealed class UiBatch
 
         // Quads only: raylib's batch forgets the texture when the draw mode changes, so triangles
         // are quads with their last corner doubled.
-        Rlgl.CheckRenderBatchLimit(n * 4 * (softEdge ? 2 : 1));
+        // Each quad of the fan covers two of its triangles: centre, i, i + 1, i + 2.
+        Rlgl.CheckRenderBatchLimit(n * 2 + 4 + (softEdge ? n * 4 : 0));
         Rlgl.SetTexture(_texture);
         Rlgl.Begin(DrawMode.Quads);
-        for (int i = 0; i < n; i++)
+        _lastAlpha = -1;
+        for (int i = 0; i < n; i += 2)
         {
-            int j = (i + 1) % n;
+            int j = (i + 1) % n, k = (i + 2) % n;
             Vertex(sc, center, _color.A);
+            Vertex(_screen[i], _a[i], _color.A);
             Vertex(_screen[j], _a[j], _color.A);
-            Vertex(_screen[i], _a[i], _color.A);
-            Vertex(_screen[i], _a[i], _color.A);
+            if (i + 1 < n) Vertex(_screen[k], _a[k], _color.A);
+            else Vertex(_screen[j], _a[j], _color.A);
         }
         if (softEdge) Fringe(n, sc);
         Rlgl.End();
@@ -120,6 +125,7 @@ internal sealed class UiBatch
         Rlgl.SetTexture(_texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(_color.R, _color.G, _color.B, _color.A);
+        _lastAlpha = _color.A;
         var p = _space.Map(tl);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(p.X, p.Y);
         p = _space.Map(bl);
@@ -168,11 +174,19 @@ internal sealed class UiBatch
         return m / MathF.Max(Vector2.Dot(m, n1), 0.35f);
     }
 
+    /// <summary>Colour and texture coordinates are sent only when they matter: each is a call into raylib.</summary>
     private void Vertex(Vector2 screen, Vector2 own, byte alpha)
     {
-        var uv = _uvFrom.Min + (own - _uvTo.Min) / new Vector2(MathF.Max(_uvTo.Width, 1e-6f), MathF.Max(_uvTo.Height, 1e-6f)) * _uvFrom.Size;
-        Rlgl.Color4ub(_color.R, _color.G, _color.B, alpha);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (alpha != _lastAlpha)
+        {
+            Rlgl.Color4ub(_color.R, _color.G, _color.B, alpha);
+            _lastAlpha = alpha;
+        }
+        if (_textured)
+        {
+            var uv = _uvFrom.Min + (own - _uvTo.Min) / new Vector2(MathF.Max(_uvTo.Width, 1e-6f), MathF.Max(_uvTo.Height, 1e-6f)) * _uvFrom.Size;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+        }
         Rlgl.Vertex2f(screen.X, screen.Y);
     }
 

@@ -62,8 +62,8 @@ internal sealed class FontLibrary : IDisposable
     {
         var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (font.Texture.Id == 0) return Raylib.GetFontDefault();
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Texts are drawn from the size at or just above theirs, so bilinear is enough (and trilinear is slow in software GL).
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
