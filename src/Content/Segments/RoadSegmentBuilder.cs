@@ -18,12 +18,22 @@ internal static class RoadSegmentBuilder
 
     private static readonly float[] PickupAnchorsAlong = [0.2f, 0.5f, 0.8f];
 
+    /// <summary>
+    /// The streaming distances of road families that set none of their own. The level's camera sees
+    /// the far pavement from about 15 units behind the fighter to 21 ahead: a segment goes only once
+    /// wholly out of the picture, and the next is there before the picture reaches it.
+    /// </summary>
+    public const int SpawnNextDist = 14;
+    public const int DestroyDist = 45;
+
     public static GameObject Build(RoadSegmentSpec spec)
     {
         var style = spec.Style;
         var pal = style.Pal;
         float length = spec.Length;
         var (root, streaming) = SegmentBuilder.Root(spec.Name, length, isRoad: true);
+        streaming._spawnNextDist = SpawnNextDist;
+        streaming._destroyDist = DestroyDist;
         var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(spec.Name));
         var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);
 

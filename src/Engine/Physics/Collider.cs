@@ -52,6 +52,19 @@ public abstract class Collider : Component
         return shape.ClosestPoint(position);
     }
 
+    /// <summary>The world-space box around the shape as it stands now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var shape = Registered && !InDirtyList ? Shape : BuildShape();
+            return Bounds.FromMinMax(shape.Bounds.Min, shape.Bounds.Max);
+        }
+    }
+
+    /// <summary>A ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance) => Raycast(ray.Origin, ray.Direction, out hit, maxDistance);
+
     /// <summary>A ray against this collider alone.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
     {

@@ -258,7 +258,20 @@ public sealed partial class PhysicsWorld
     internal void GatherObstacles(CharacterController cc, in Aabb region, List<Collider> into)
     {
         into.Clear();
-        _broad.QuerySolidStatic(region, into, cc.QueryHints);
+        var cache = cc.StaticCache;
+        if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion || !Contains(cc.StaticCacheBox, region))
+        {
+            var box = region.Expanded(StaticCacheMargin);
+            cache.Clear();
+            _broad.QuerySolidStatic(box, cache, cc.QueryHints);
+            cc.StaticCacheBox = box;
+            cc.StaticCacheVersion = _broad.StaticVersion;
+            cc.StaticCacheSource = _broad;
+        }
+        // The wider search found the same colliders in the same order: keeping those that meet the
+        // region gives exactly what searching the region would.
+        for (int i = 0; i < cache.Count; i++)
+            if (cache[i].Shape.Bounds.Overlaps(region)) into.Add(cache[i]);
         _broad.QueryActive(region, into);
         int kept = 0;
         for (int i = 0; i < into.Count; i++)
@@ -269,4 +282,11 @@ public sealed partial class PhysicsWorld
         }
         into.RemoveRange(kept, into.Count - kept);
     }
+
+    /// <summary>How much wider than a move's region a controller's static search reaches.</summary>
+    private const float StaticCacheMargin = 1.5f;
+
+    private static bool Contains(in Aabb outer, in Aabb inner) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z &&
+        inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 }

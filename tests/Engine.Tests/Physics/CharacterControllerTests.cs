@@ -144,4 +144,43 @@ public class CharacterControllerTests
         Assert.True(box.Transform.Position.X > 3f, $"box at {box.Transform.Position}");
         Assert.True(cc.Transform.Position.X > 2f, $"controller at {cc.Transform.Position}");
     }
+
+    public enum WallChange { Added, MovedIn, MadeSolid, Removed, MovedAway, MadeTrigger }
+
+    /// <summary>A wall 1 m ahead changes after the controller has been walking near it for a while.</summary>
+    [Theory]
+    [InlineData(WallChange.Added, true)]
+    [InlineData(WallChange.MovedIn, true)]
+    [InlineData(WallChange.MadeSolid, true)]
+    [InlineData(WallChange.Removed, false)]
+    [InlineData(WallChange.MovedAway, false)]
+    [InlineData(WallChange.MadeTrigger, false)]
+    public void A_wall_that_appears_or_goes_mid_walk_is_met_or_passed(WallChange change, bool blocks)
+    {
+        using var h = new WorldHarness();
+        Build.Ground();
+        var wallAt = new Vector3(1.5f, 1f, 0f);
+        bool startsThere = change is WallChange.Removed or WallChange.MovedAway or WallChange.MadeTrigger or WallChange.MadeSolid;
+        GameObject? wall = null;
+        if (change != WallChange.Added)
+            wall = Build.Box(startsThere ? wallAt : new Vector3(30f, 1f, 0f), new Vector3(0.5f, 2f, 4f), body: false, name: "Wall");
+        if (change == WallChange.MadeSolid) wall!.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var (cc, drive) = Character(Vector3.Zero);
+        drive.Motion = new Vector3(0f, -0.05f, 0f);
+        h.Steps(5);
+        switch (change)
+        {
+            case WallChange.Added: Build.Box(wallAt, new Vector3(0.5f, 2f, 4f), body: false, name: "Wall"); break;
+            case WallChange.MovedIn: wall!.Transform.Position = wallAt; break;
+            case WallChange.MadeSolid: wall!.GetComponent<BoxCollider>()!.IsTrigger = false; break;
+            case WallChange.Removed: EngineObject.Destroy(wall!); break;
+            case WallChange.MovedAway: wall!.Transform.Position = new Vector3(30f, 1f, 0f); break;
+            case WallChange.MadeTrigger: wall!.GetComponent<BoxCollider>()!.IsTrigger = true; break;
+        }
+        drive.Motion = new Vector3(0.05f, -0.05f, 0f);
+        h.Steps(60);
+        float x = cc.Transform.Position.X;
+        if (blocks) Assert.InRange(x, 0.74f, 0.751f);
+        else Assert.InRange(x, 2.99f, 3.01f);
+    }
 }

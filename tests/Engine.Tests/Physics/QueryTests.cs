@@ -137,4 +137,53 @@ public class QueryTests
         Assert.True(Physics.Raycast(new Vector3(2f, 0f, 0f), Vector3.UnitY, out var up, 20f));
         Assert.Equal("Box", up.GameObject.Name);
     }
+
+    [Theory]
+    [InlineData(-1f, 0.2f, 0f, 3f, 0f, 0f, "Box")]
+    [InlineData(4f, 5f, 0f, 0f, -0.5f, 0f, "Sphere")]
+    [InlineData(-1f, 0f, 0f, 0f, 0f, 0f, null)]
+    [InlineData(-1f, 3f, 0f, 1f, 0f, 0f, null)]
+    public void A_ray_value_casts_as_its_origin_and_direction_do(float ox, float oy, float oz, float dx, float dy, float dz, string? expected)
+    {
+        using var h = new WorldHarness();
+        Row();
+        var ray = new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz));
+        bool hit = Physics.Raycast(ray, out var info, 20f);
+        Assert.Equal(expected is not null, hit);
+        Assert.Equal(hit, Physics.Raycast(ray, 20f));
+        Assert.Equal(hit ? 1 : 0, Physics.RaycastNonAlloc(ray, new RaycastHit[1], 20f));
+        if (expected is null) return;
+        Assert.Equal(expected, info.GameObject.Name);
+        Assert.Equal(ray.GetPoint(info.Distance), info.Point);
+        Assert.Equal(info.GameObject, Physics.RaycastAll(ray, 20f)[0].GameObject);
+        Assert.True(info.Collider.Raycast(ray, out var own, 20f));
+        Assert.Equal(info.Distance, own.Distance, 4);
+    }
+
+    [Fact]
+    public void Collider_bounds_follow_the_shape_turned_scaled_and_moved_before_any_step()
+    {
+        using var h = new WorldHarness();
+        var box = Build.Box(Vector3.Zero, new Vector3(2f, 1f, 1f), body: false);
+        box.Transform.Rotation = Mathx.Euler(0f, 0f, 90f);
+        AssertBounds(Vector3.Zero, new Vector3(0.5f, 1f, 0.5f), box.GetComponent<BoxCollider>()!.Bounds);
+
+        var sphere = Build.Sphere(new Vector3(1f, 2f, 3f), radius: 0.5f, body: false);
+        sphere.Transform.LocalScale = new Vector3(1f, 3f, 1f);
+        AssertBounds(new Vector3(1f, 2f, 3f), new Vector3(1.5f), sphere.GetComponent<SphereCollider>()!.Bounds);
+
+        var capsuleGo = new GameObject("Capsule");
+        var capsule = capsuleGo.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 1f, 0f);
+        h.Steps(1);
+        capsuleGo.Transform.Position = new Vector3(10f, 0f, 0f);
+        var b = capsule.Bounds;
+        AssertBounds(new Vector3(10f, 1f, 0f), new Vector3(capsule.Radius, capsule.Height * 0.5f, capsule.Radius), b);
+    }
+
+    private static void AssertBounds(Vector3 center, Vector3 extents, Bounds actual)
+    {
+        Assert.True(Vector3.Distance(center, actual.Center) < 1e-4f, $"centre {actual.Center}, expected {center}");
+        Assert.True(Vector3.Distance(extents, actual.Extents) < 1e-4f, $"extents {actual.Extents}, expected {extents}");
+    }
 }

@@ -129,6 +129,13 @@ public sealed class CharacterController : Collider
     /// <summary>Where the last obstacle search ended in each static class: the next starts there.</summary>
     internal readonly int[] QueryHints = new int[8];
 
+    // The solid statics near the controller, found once for a box wider than one move needs and
+    // reused while each move's region stays inside it and no static has changed.
+    internal readonly List<Collider> StaticCache = new(16);
+    internal Aabb StaticCacheBox;
+    internal int StaticCacheVersion;
+    internal object? StaticCacheSource;
+
     internal override bool IsTriggerShape => false;
 
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>

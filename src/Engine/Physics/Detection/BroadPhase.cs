@@ -37,6 +37,11 @@ internal sealed class BroadPhase
     private int _activeSorted;
     private float _activeMaxWidth;
     private float _activeDrift;
+    // Actives carried far from where the last sort saw them (teleports) are searched one by one
+    // rather than widening every search by how far they went.
+    private const float FarMove = 1f;
+    private readonly List<int> _farMoved = new(16);
+    private float _farDrift;
     private Aabb _worldBounds = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
 
     public BroadPhase()
@@ -60,6 +65,9 @@ internal sealed class BroadPhase
             return n;
         }
     }
+
+    /// <summary>Changes whenever a static collider is added, removed or moved: cached static searches are stale.</summary>
+    public int StaticVersion { get; private set; }
 
     public int ActiveCount => _activeCount;
     public ReadOnlySpan<Collider> Active => _active.AsSpan(0, _activeCount);
@@ -99,12 +107,15 @@ internal sealed class BroadPhase
                     _activeSorted--;
                 }
                 _active[--_activeCount] = null!;
+                // Slots shifted: the far-moved ones fall back to widening every search.
+                _activeDrift = MathF.Max(_activeDrift, _farDrift);
+                _farMoved.Clear();
                 for (int k = i; k < _activeCount; k++) _active[k].BroadSlot = k;
             }
             c.BroadSlot = -1;
         }
-        else if (c.StaticClass == -1) _wide.Remove(c);
-        else if (c.StaticClass >= 0) RemoveSorted(c);
+        else if (c.StaticClass == -1) { _wide.Remove(c); StaticVersion++; }
+        else if (c.StaticClass >= 0) { RemoveSorted(c); StaticVersion++; }
         c.StaticClass = -3;
     }
 
@@ -115,11 +126,22 @@ internal sealed class BroadPhase
         _worldBounds = Aabb.Union(_worldBounds, b);
         if (c.StaticClass == -2)
         {
-            _activeDrift = MathF.Max(_activeDrift, MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X)));
-            if ((uint)c.BroadSlot < (uint)_activeSorted) _activeBounds[c.BroadSlot] = b;
+            float drift = MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X));
+            if ((uint)c.BroadSlot < (uint)_activeSorted)
+            {
+                _activeBounds[c.BroadSlot] = b;
+                if (drift > FarMove)
+                {
+                    AddFarMoved(c.BroadSlot);
+                    _farDrift = MathF.Max(_farDrift, drift);
+                    return;
+                }
+            }
+            _activeDrift = MathF.Max(_activeDrift, drift);
             return;
         }
         if (c.StaticClass < -1) return;
+        StaticVersion++;
         int cls = ClassOf(b.Width);
         if (cls != c.StaticClass || c.StaticTrigger != c.IsTriggerShape)
         {
@@ -165,6 +187,7 @@ internal sealed class BroadPhase
     private void AddStatic(Collider c)
     {
         var b = c.Shape.Bounds;
+        StaticVersion++;
         int cls = ClassOf(b.Width);
         c.StaticClass = cls;
         c.StaticTrigger = c.IsTriggerShape;
@@ -314,6 +337,15 @@ internal sealed class BroadPhase
         }
     }
 
+    private void AddFarMoved(int slot)
+    {
+        var far = _farMoved;
+        int at = far.Count;
+        while (at > 0 && far[at - 1] > slot) at--;
+        if (at > 0 && far[at - 1] == slot) return;
+        far.Insert(at, slot);
+    }
+
     /// <summary>Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.</summary>
     public void QueryActive(in Aabb box, List<Collider> results)
     {
@@ -329,10 +361,19 @@ internal sealed class BroadPhase
             if (fat[mid].Min.X < from) lo = mid + 1;
             else hi = mid;
         }
-        for (int i = lo; i < _activeSorted && fat[i].Min.X <= to; i++)
+        // Results come in slot order: far-moved slots before the window, the window, those after it.
+        var far = _farMoved;
+        int f = 0;
+        for (; f < far.Count && far[f] < lo; f++)
+            if (bounds[far[f]].Overlaps(box)) results.Add(act[far[f]]);
+        int i = lo;
+        for (; i < _activeSorted && fat[i].Min.X <= to; i++)
             if (bounds[i].Overlaps(box)) results.Add(act[i]);
-        for (int i = _activeSorted; i < _activeCount; i++)
-            if (act[i].Shape.Bounds.Overlaps(box)) results.Add(act[i]);
+        while (f < far.Count && far[f] < i) f++;
+        for (; f < far.Count; f++)
+            if (bounds[far[f]].Overlaps(box)) results.Add(act[far[f]]);
+        for (int k = _activeSorted; k < _activeCount; k++)
+            if (act[k].Shape.Bounds.Overlaps(box)) results.Add(act[k]);
     }
 
     /// <summary>
@@ -401,6 +442,8 @@ internal sealed class BroadPhase
         _activeSorted = n;
         _activeMaxWidth = widest;
         _activeDrift = 0f;
+        _farDrift = 0f;
+        _farMoved.Clear();
 
         // The actives go left to right, so each class is walked with a cursor that only moves forward.
         // Only classes with members take part; solid ones come first so controllers can skip them.
