@@ -5,5 +5,14 @@ namespace Datablade.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/Bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/Bench -- render-interleaved   (needs a display)
+    public static void Main(string[] args)
+    {
+        if (args is [RenderFrameInterleaved.Command])
+        {
+            RenderFrameInterleaved.Run();
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }
