@@ -29,21 +29,21 @@ internal static class BackgroundCatalogue
         Pal = BackgroundStyles.SciFi.Pal with { Wall = new(0.22f, 0.12f, 0.22f), WallAlt = new(0.3f, 0.16f, 0.28f), Glow = new(1f, 0.62f, 0.2f), GlowAlt = new(1f, 0.3f, 0.7f), Ground = new(0.16f, 0.1f, 0.16f) },
     };
 
-    public static IReadOnlyDictionary<string, BackgroundSegmentSpec> Build()
+    public static IReadOnlyDictionary<string, BackgroundSegmentPlan> Build()
     {
-        var specs = new Dictionary<string, BackgroundSegmentSpec>(StringComparer.Ordinal);
+        var plans = new Dictionary<string, BackgroundSegmentPlan>(StringComparer.Ordinal);
         void Family(BackgroundSceneryTypes type, BackgroundStyle style, params Kit?[] landmarks)
         {
             var names = BackgroundScenerySegmentsRegistry.BackgroundSegments[type];
             for (int i = 0; i < names.Count; i++)
             {
-                if (specs.ContainsKey(names[i])) continue;
+                if (plans.ContainsKey(names[i])) continue;
                 var landmark = landmarks.Length == 0 ? null : landmarks[i % landmarks.Length];
-                specs[names[i]] = new BackgroundSegmentSpec(names[i], style, Lengths[i % Lengths.Length]) { Landmark = landmark, Density = 0.85f + 0.1f * (i % 4) };
+                plans[names[i]] = new BackgroundSegmentPlan(names[i], style, Lengths[i % Lengths.Length]) { Landmark = landmark, Density = 0.85f + 0.1f * (i % 4) };
             }
         }
 
-        specs["BuildingSciFi1"] = new("BuildingSciFi1", SciFiSunset, 24f) { Landmark = Offset(CyberKit.Dome, 0f, 6f) };
+        plans["BuildingSciFi1"] = new("BuildingSciFi1", SciFiSunset, 24f) { Landmark = Offset(CyberKit.Dome, 0f, 6f) };
         Family(BackgroundSceneryTypes.SciFi3, BackgroundStyles.SciFi, null, null, Offset(CyberKit.Dome, 0f, 8f), Offset(CyberKit.Antenna, 2f, -6f, 1.4f));
         Family(BackgroundSceneryTypes.Buildings, BackgroundStyles.Buildings, null, Offset(BuildingKit.Billboard, 0f, -9f), null, Offset(BuildingKit.Tower, 0f, 4f, 0.55f));
         Family(BackgroundSceneryTypes.Trees, BackgroundStyles.Trees);
@@ -66,17 +66,17 @@ internal static class BackgroundCatalogue
         Family(BackgroundSceneryTypes.DungeonWall, BackgroundStyles.DungeonWall, null, Offset(DungeonKit.Pillar, 0f, -8f, 1.6f));
 
         // Landmarks of one segment each.
-        specs["CastleEntry"] = specs["CastleEntry"] with { Landmark = Offset(CountryKit.CastleGate, 0f, 0f), Length = 28f };
-        specs["CastleEntry2"] = specs["CastleEntry2"] with { Landmark = Both(Offset(CountryKit.CastleTower, -7f, 2f), Offset(CountryKit.CastleTower, 7f, 2f)), Length = 26f };
-        specs["SpaceBuilding3"] = specs["SpaceBuilding3"] with { Decor = RingDecor };
-        specs["BuildingSciFiA0"] = specs["BuildingSciFiA0"] with { Decor = RingDecor, Length = 30f };
+        plans["CastleEntry"] = plans["CastleEntry"] with { Landmark = Offset(CountryKit.CastleGate, 0f, 0f), Length = 28f };
+        plans["CastleEntry2"] = plans["CastleEntry2"] with { Landmark = Both(Offset(CountryKit.CastleTower, -7f, 2f), Offset(CountryKit.CastleTower, 7f, 2f)), Length = 26f };
+        plans["SpaceBuilding3"] = plans["SpaceBuilding3"] with { Decor = RingDecor };
+        plans["BuildingSciFiA0"] = plans["BuildingSciFiA0"] with { Decor = RingDecor, Length = 30f };
         foreach (var name in BackgroundScenerySegmentsRegistry.BackgroundSegments[BackgroundSceneryTypes.MythicalWheatField])
-            specs[name] = new BackgroundSegmentSpec(name, BackgroundStyles.WheatField, name.EndsWith('2') ? 22f : 26f)
+            plans[name] = new BackgroundSegmentPlan(name, BackgroundStyles.WheatField, name.EndsWith('2') ? 22f : 26f)
             {
                 Landmark = name.EndsWith('2') ? Offset(BuildingKit.House, 0f, 18f) : Offset(CountryKit.Windmill, 0f, 14f),
                 Decor = name.EndsWith('2') ? WheatDecor : Both(WheatDecor, SailsDecor),
             };
-        return specs;
+        return plans;
     }
 
     /// <summary>A field of wheat clumps that may be partly or wholly cut at start-up.</summary>

@@ -4,27 +4,27 @@ using static Datablade.Content.Segments.SegmentLayout;
 
 namespace Datablade.Content.Segments;
 
-/// <summary>Builds a background segment from its spec: its ground behind the road, its scenery rows and landmark baked, and decor props of their own.</summary>
+/// <summary>Builds a background segment from its plan: its ground behind the road, its scenery rows and landmark baked, and decor props of their own.</summary>
 internal static class BackgroundSegmentBuilder
 {
     private const float PatternEnd = 46f;
 
-    public static GameObject Build(BackgroundSegmentSpec spec)
+    public static GameObject Build(BackgroundSegmentPlan plan)
     {
-        var style = spec.Style;
+        var style = plan.Style;
         var pal = style.Pal;
-        var (root, _) = SegmentBuilder.Root(spec.Name, spec.Length, isRoad: false);
-        var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(spec.Name));
+        var (root, _) = SegmentBuilder.Root(plan.Name, plan.Length, isRoad: false);
+        var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(plan.Name));
         var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);
 
         // The pattern only where it can be made out; beyond, the ground is plain and the fog takes it.
-        SurfacePainter.Paint(dressing, style.Ground, spec.Length, FarEdge, PatternEnd, style.GroundHeight, pal.Ground, pal.GroundAlt, pal.Mark);
-        SurfacePainter.Paint(dressing, Surface.Plain, spec.Length, PatternEnd, BackgroundEnd, style.GroundHeight, pal.Ground, pal.GroundAlt, pal.Mark);
-        foreach (var layer in style.Layers) SegmentBuilder.Scatter(layer, dressing, decor, spec.Length, spec.Density, style.GroundHeight);
-        foreach (var layer in spec.Extra) SegmentBuilder.Scatter(layer, dressing, decor, spec.Length, 1f, style.GroundHeight);
-        if (spec.Landmark is { } landmark) landmark(dressing.Group("Landmark", new Vector3(spec.Length * 0.5f, style.GroundHeight, FarEdge + 12f)));
+        SurfacePainter.Paint(dressing, style.Ground, plan.Length, FarEdge, PatternEnd, style.GroundHeight, pal.Ground, pal.GroundAlt, pal.Mark);
+        SurfacePainter.Paint(dressing, Surface.Plain, plan.Length, PatternEnd, BackgroundEnd, style.GroundHeight, pal.Ground, pal.GroundAlt, pal.Mark);
+        foreach (var layer in style.Layers) SegmentBuilder.Scatter(layer, dressing, decor, plan.Length, plan.Density, style.GroundHeight);
+        foreach (var layer in plan.Extra) SegmentBuilder.Scatter(layer, dressing, decor, plan.Length, 1f, style.GroundHeight);
+        if (plan.Landmark is { } landmark) landmark(dressing.Group("Landmark", new Vector3(plan.Length * 0.5f, style.GroundHeight, FarEdge + 12f)));
         PropBaker.Bake(dressing.Root);
-        spec.Decor?.Invoke(new Dresser(decor, pal, dressing.Random));
+        plan.Decor?.Invoke(new Dresser(decor, pal, dressing.Random));
         return root;
     }
 }

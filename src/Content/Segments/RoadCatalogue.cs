@@ -34,9 +34,9 @@ internal static class RoadCatalogue
 
     private static PropLayer Bays => new(StreetKit.ParkingBay, FarKerb - 1.3f, FarKerb - 1.3f, 5f, 5f) { Margin = 2.5f };
 
-    public static IReadOnlyDictionary<string, RoadSegmentSpec> Build()
+    public static IReadOnlyDictionary<string, RoadSegmentPlan> Build()
     {
-        var specs = new List<RoadSegmentSpec>
+        var plans = new List<RoadSegmentPlan>
         {
             // Streets.
             new("RoadEmpty0", RoadStyles.Bare, 20f) { EnemyPoints = 1 },
@@ -124,12 +124,12 @@ internal static class RoadCatalogue
             // Dungeon.
             new("DungeonRoad0", RoadStyles.Dungeon, 24f) { Items = [On(5f, Column), On(12f, Barrel, Crate), On(19f, Column)], EnemyPoints = 2 },
         };
-        AddJapan(specs);
-        return specs.ToDictionary(static s => s.Name, StringComparer.Ordinal);
+        AddJapan(plans);
+        return plans.ToDictionary(static s => s.Name, StringComparer.Ordinal);
     }
 
     /// <summary>The four temple path segments, in their plain, server and festival dress.</summary>
-    private static void AddJapan(List<RoadSegmentSpec> specs)
+    private static void AddJapan(List<RoadSegmentPlan> plans)
     {
         string[] japanItems = [Hay, Dumpster, Lantern, Cart];
         Kit?[] features =
@@ -143,10 +143,10 @@ internal static class RoadCatalogue
         for (int i = 0; i < features.Length; i++)
         {
             var items = new[] { On(lengths[i] * 0.3f, japanItems), On(lengths[i] * 0.75f, japanItems) };
-            specs.Add(new RoadSegmentSpec("JapanRoad" + i, RoadStyles.Japan, lengths[i]) { Items = items, Feature = features[i] });
+            plans.Add(new RoadSegmentPlan("JapanRoad" + i, RoadStyles.Japan, lengths[i]) { Items = items, Feature = features[i] });
             var serverItems = new[] { On(lengths[i] * 0.3f, Hay), On(lengths[i] * 0.75f, Hay, SqlServer) };
-            specs.Add(new RoadSegmentSpec("JapanRoad" + i + "SQL", RoadStyles.JapanServers, lengths[i]) { Items = serverItems, Feature = features[i] });
+            plans.Add(new RoadSegmentPlan("JapanRoad" + i + "SQL", RoadStyles.JapanServers, lengths[i]) { Items = serverItems, Feature = features[i] });
         }
-        specs.Add(new RoadSegmentSpec("JapanRoad0Color", RoadStyles.JapanColor, 22f) { Items = [On(7f, Lantern, Hay), On(16f, Hay, Cart)], Feature = At(11f, FarEdge - 1.2f, EasternKit.Torii) });
+        plans.Add(new RoadSegmentPlan("JapanRoad0Color", RoadStyles.JapanColor, 22f) { Items = [On(7f, Lantern, Hay), On(16f, Hay, Cart)], Feature = At(11f, FarEdge - 1.2f, EasternKit.Torii) });
     }
 }

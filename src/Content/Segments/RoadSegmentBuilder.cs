@@ -6,7 +6,7 @@ using static Datablade.Content.Segments.SegmentLayout;
 namespace Datablade.Content.Segments;
 
 /// <summary>
-/// Builds a road segment from its spec: banks, kerbs and road with their patterns, the style's prop
+/// Builds a road segment from its plan: banks, kerbs and road with their patterns, the style's prop
 /// rows and the segment's landmark baked into a few meshes, decor props of their own, and the
 /// named points the level reads (road item and enemy spawn points, pickup anchors, depth marker).
 /// </summary>
@@ -26,15 +26,15 @@ internal static class RoadSegmentBuilder
     public const int SpawnNextDist = 14;
     public const int DestroyDist = 45;
 
-    public static GameObject Build(RoadSegmentSpec spec)
+    public static GameObject Build(RoadSegmentPlan plan)
     {
-        var style = spec.Style;
+        var style = plan.Style;
         var pal = style.Pal;
-        float length = spec.Length;
-        var (root, streaming) = SegmentBuilder.Root(spec.Name, length, isRoad: true);
+        float length = plan.Length;
+        var (root, streaming) = SegmentBuilder.Root(plan.Name, length, isRoad: true);
         streaming._spawnNextDist = SpawnNextDist;
         streaming._destroyDist = DestroyDist;
-        var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(spec.Name));
+        var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(plan.Name));
         var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);
 
         SurfacePainter.Paint(dressing, style.NearBank, length, NearEdge, NearKerb, BankHeight, pal.Bank, pal.BankAlt, pal.Kerb);
@@ -49,15 +49,15 @@ internal static class RoadSegmentBuilder
             for (float x = style.BackEdgeSpacing * 0.5f; x < length; x += style.BackEdgeSpacing)
                 edge(dressing.Group("Edge", new Vector3(x, BankHeight, FarEdge - 0.35f)));
 
-        foreach (var layer in style.Near) SegmentBuilder.Scatter(layer, dressing, decor, length, spec.Density, BankHeight);
-        foreach (var layer in style.Far) SegmentBuilder.Scatter(layer, dressing, decor, length, spec.Density, BankHeight);
+        foreach (var layer in style.Near) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight);
+        foreach (var layer in style.Far) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight);
         foreach (var layer in style.OnRoad) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
-        foreach (var layer in spec.Extra) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
-        spec.Feature?.Invoke(dressing);
+        foreach (var layer in plan.Extra) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
+        plan.Feature?.Invoke(dressing);
         PropBaker.Bake(dressing.Root);
 
-        AddSpawners(root, spec, streaming);
-        AddPickups(root, spec);
+        AddSpawners(root, plan, streaming);
+        AddPickups(root, plan);
         SegmentColliders.AddRoad(root, length, style.RoadHeight);
         return root;
     }
@@ -67,13 +67,13 @@ internal static class RoadSegmentBuilder
         d.Part(Shapes.Block, d.Pal.Kerb, new Vector3(length * 0.5f, BankHeight * 0.5f + 0.02f, z), new Vector3(length, BankHeight + 0.04f, KerbWidth));
     }
 
-    private static void AddSpawners(GameObject root, RoadSegmentSpec spec, SpawnNextSegment streaming)
+    private static void AddSpawners(GameObject root, RoadSegmentPlan plan, SpawnNextSegment streaming)
     {
         var spawners = SegmentBuilder.Child(root, SpawnersName);
-        float roadTop = spec.Style.RoadHeight;
-        for (int i = 0; i < spec.Items.Length; i++)
+        float roadTop = plan.Style.RoadHeight;
+        for (int i = 0; i < plan.Items.Length; i++)
         {
-            var item = spec.Items[i];
+            var item = plan.Items[i];
             var go = SegmentBuilder.Child(spawners, "RoadItems " + i, new Vector3(item.X, roadTop, item.Z));
             var s = go.AddComponent<RoadItemSpawner>();
             s._items.AddRange(item.Items);
@@ -86,26 +86,26 @@ internal static class RoadSegmentBuilder
             s._pavementHeightFix = item.PavementHeightFix;
             if (item.Barricade) s._spawnNextSegments = streaming;
         }
-        for (int i = 0; i < spec.EnemyPoints; i++)
+        for (int i = 0; i < plan.EnemyPoints; i++)
         {
-            float x = spec.Length * (i + 0.7f) / spec.EnemyPoints;
+            float x = plan.Length * (i + 0.7f) / plan.EnemyPoints;
             var z = RoadCentre + (i % 2 == 0 ? 1.5f : -2f);
-            SegmentBuilder.Child(spawners, "EnemySpawnPoint " + i, new Vector3(MathF.Min(x, spec.Length - 0.5f), roadTop, z)).AddComponent<EnemySpawnPoint>();
+            SegmentBuilder.Child(spawners, "EnemySpawnPoint " + i, new Vector3(MathF.Min(x, plan.Length - 0.5f), roadTop, z)).AddComponent<EnemySpawnPoint>();
         }
     }
 
-    private static void AddPickups(GameObject root, RoadSegmentSpec spec)
+    private static void AddPickups(GameObject root, RoadSegmentPlan plan)
     {
         var holder = SegmentBuilder.Child(root, PickupsName);
         var pickups = holder.AddComponent<SegmentPickups>();
-        float y = spec.Style.RoadHeight + PickupHeight;
+        float y = plan.Style.RoadHeight + PickupHeight;
         for (int i = 0; i < PickupAnchorsAlong.Length; i++)
         {
-            var anchor = SegmentBuilder.Child(holder, "PickupPosition " + i, new Vector3(spec.Length * PickupAnchorsAlong[i], y, NearKerb + 2f));
+            var anchor = SegmentBuilder.Child(holder, "PickupPosition " + i, new Vector3(plan.Length * PickupAnchorsAlong[i], y, NearKerb + 2f));
             pickups._pickupPositions.Add(anchor.Transform);
         }
-        pickups._maxZTransform = SegmentBuilder.Child(holder, PickupMaxZName, new Vector3(spec.Length * 0.5f, y, PickupMaxZ)).Transform;
-        pickups._additionalPickup = spec.AdditionalPickup;
-        pickups._maxAdditional = spec.MaxAdditional;
+        pickups._maxZTransform = SegmentBuilder.Child(holder, PickupMaxZName, new Vector3(plan.Length * 0.5f, y, PickupMaxZ)).Transform;
+        pickups._additionalPickup = plan.AdditionalPickup;
+        pickups._maxAdditional = plan.MaxAdditional;
     }
 }

@@ -1,7 +1,7 @@
 namespace Datablade.Content.Segments;
 
 /// <summary>One road segment template: its style, its length, its spawn points and its own landmark.</summary>
-internal sealed record RoadSegmentSpec(string Name, RoadStyle Style, float Length)
+internal sealed record RoadSegmentPlan(string Name, RoadStyle Style, float Length)
 {
     public ItemSpawn[] Items { get; init; } = [];
 

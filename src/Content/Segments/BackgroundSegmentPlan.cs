@@ -1,7 +1,7 @@
 namespace Datablade.Content.Segments;
 
 /// <summary>One background segment template: its style, its length and its own landmark.</summary>
-internal sealed record BackgroundSegmentSpec(string Name, BackgroundStyle Style, float Length)
+internal sealed record BackgroundSegmentPlan(string Name, BackgroundStyle Style, float Length)
 {
     public float Density { get; init; } = 1f;
 
