@@ -72,7 +72,7 @@ public static class MissionProgress
         DestroyHellSpheres => GameModel.DestroyedHellSpheres,
         // Names no single enemy: every zombie boss counts.
         KillBossZombies => Kills(EnemyTypes.DemonZombieBoss) + Kills(EnemyTypes.HellZombieBoss) + Kills(EnemyTypes.AlienZombieBoss),
-        _ => EnemyOf(type) is { } enemy ? Kills(enemy) : ItemOf(type) is { } item ? Destroyed(item) : 0f,
+        _ => MissionObjectiveTargets.Enemy(type) is { } enemy ? Kills(enemy) : MissionObjectiveTargets.RoadItem(type) is { } item ? Destroyed(item) : 0f,
     };
 
     /// <summary>Whether the objective is met now, as the finish judges it (false for types the finish does not judge).</summary>
@@ -87,67 +87,6 @@ public static class MissionProgress
             or KillEgypt1 or KillEnemyDemonKun or KillDungenoSamas or DestroyFlags or DestroyEvilPillars or DestroyColumns
             => Progress(objective.ObjectiveType) >= objective.CounterInt,
         _ => false,
-    };
-
-    /// <summary>The enemy kind whose kills count toward a kill objective.</summary>
-    public static EnemyTypes? EnemyOf(MissionObjectiveTypes type) => type switch
-    {
-        KillEnemyStickmen => EnemyTypes.EnemyStickman,
-        KillSpikyZombies => EnemyTypes.SpikyZombie,
-        KillExplodingZombies => EnemyTypes.ExplodingZombie,
-        KillWhiteZombies => EnemyTypes.WhiteZombie,
-        KillDemonZombies => EnemyTypes.DemonZombie,
-        KillHellZombies => EnemyTypes.HellZombie,
-        KillAlienZombies => EnemyTypes.AlienZombie,
-        KillDemonBossZombies => EnemyTypes.DemonZombieBoss,
-        KillHellBossZombies => EnemyTypes.HellZombieBoss,
-        KillAlienBossZombies => EnemyTypes.AlienZombieBoss,
-        KillYellowStickmen => EnemyTypes.EnemyStickmanYellow,
-        KillBlueStickmen => EnemyTypes.EnemyStickmanBlue,
-        KillBossWhite => EnemyTypes.StickmanBossWhite,
-        KillBossRed => EnemyTypes.StickmanBossRed,
-        KillBossBlue => EnemyTypes.StickmanBossBlue,
-        KillSailorStickmen => EnemyTypes.EnemyStickmanSailor,
-        KillBossSailor => EnemyTypes.StickmanBossSailor,
-        KillRaiderStickmen => EnemyTypes.EnemyStickmanRaider,
-        KillBossOrc => EnemyTypes.StickmanBossOrc,
-        KillOrcStickmen => EnemyTypes.EnemyStickmanOrc,
-        KillRedStickmen => EnemyTypes.EnemyStickmanRed,
-        KillWhiteStickmen => EnemyTypes.EnemyStickmanWhite,
-        KillCyberStickmen => EnemyTypes.EnemyStickmanCyber,
-        KillBossCyber => EnemyTypes.StickmanBossCyber,
-        KillCyberSpiders => EnemyTypes.EnemySpiderCyber,
-        KillCyberBulls => EnemyTypes.EnemyCyberBull,
-        KillSingularities => EnemyTypes.EnemySingularity,
-        KillEnemyStickmanApocBots => EnemyTypes.EnemyStickmanApocBot,
-        KillEnemyStickmanApocRaiders => EnemyTypes.EnemyStickmanApocRaider,
-        KillEnemyMutantSpider => EnemyTypes.EnemyMutantSpider,
-        KillStickmanApocRaiderBoss => EnemyTypes.StickmanApocRaiderBoss,
-        KillEnemyRonin => EnemyTypes.EnemyRonin,
-        KillEnemyIkkoIkki => EnemyTypes.EnemyIkkoIkki,
-        KillEnemyAshigaru => EnemyTypes.EnemyAshigaru,
-        KillEgypt1 => EnemyTypes.EnemyEgypt1,
-        KillEgypt2 => EnemyTypes.EnemyEgypt2,
-        KillEgypt3 => EnemyTypes.EnemyEgypt3,
-        KillEnemyDemonKun => EnemyTypes.EnemyDemonKun,
-        KillDungenoSamas => EnemyTypes.EnemyDungenoSama,
-        _ => null,
-    };
-
-    /// <summary>The road item kind whose destruction counts toward a destroy objective.</summary>
-    public static RoadItemTypes? ItemOf(MissionObjectiveTypes type) => type switch
-    {
-        DestroyCars => RoadItemTypes.Car,
-        DestroyTrees => RoadItemTypes.Trees,
-        DestroyDumpsters => RoadItemTypes.Dumpster,
-        DestroyPostBox => RoadItemTypes.PostBox,
-        DestroyHay => RoadItemTypes.Hay,
-        DestroyObelisks => RoadItemTypes.Obelisk,
-        DestroyNinjaBoats => RoadItemTypes.NinjaBoat,
-        DestroyFlags => RoadItemTypes.Flag,
-        DestroyEvilPillars => RoadItemTypes.EvilPillar,
-        DestroyColumns => RoadItemTypes.Column,
-        _ => null,
     };
 
     private static int Kills(EnemyTypes enemy) => GameModel.KilledEnemiesCount.TryGetValue(enemy, out int n) ? n : 0;
