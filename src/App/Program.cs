@@ -37,7 +37,7 @@ public static class Program
         if (options.TouchControls is { } touch) TouchControls.Enabled = touch;
         if (options.Zone is { } zone && !ChooseLocation(world, zone, options.Location ?? 0, options.Objective, stderr)) return CommandLine.BadUsage;
         if (options.Autoplay) world.AddSystem(new AutoPlayer());
-        string? scene = options.Zone is not null ? GameScene.Name : options.Scene ?? (world.Scenes.Contains(GameContent.StartScene) ? GameContent.StartScene : null);
+        string? scene = options.Zone is not null ? GameScene.Name : options.Scene ?? FirstScene(world);
         if (scene is not null && !world.Scenes.Contains(scene))
         {
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
@@ -111,6 +111,15 @@ public static class Program
     }
 
     public static bool DisplayAvailable() => DesktopHost.DisplayAvailable();
+
+    /// <summary>The start screens come first; until they exist a plain start opens a level, not an empty window.</summary>
+    private static string? FirstScene(World world)
+    {
+        if (world.Scenes.Contains(GameContent.StartScene)) return GameContent.StartScene;
+        if (!world.Scenes.Contains(GameScene.Name)) return null;
+        world.Logger.Info($"The start screens are not built yet; opening the level of location 0:0 (--location Z:L picks another).");
+        return GameScene.Name;
+    }
 
     private static int RunWindow(World world, LaunchOptions options, string? scene, TextWriter stdout)
     {

@@ -30,6 +30,7 @@ public class CommandLineTests
             Assert.Equal(3.0, json.RootElement.GetProperty("simulatedSeconds").GetDouble(), 3);
             Assert.True(json.RootElement.GetProperty("wallSeconds").GetDouble() >= 0);
             Assert.Equal("seconds", json.RootElement.GetProperty("exitReason").GetString());
+            Assert.False(string.IsNullOrEmpty(json.RootElement.GetProperty("scene").GetString())); // a plain start opens a scene
             Assert.True(File.Exists(Path.Combine(dir, "profile.db")));
         }
         finally { Directory.Delete(dir, true); }
