@@ -78,6 +78,7 @@ public static class GameScene
 
         var controllerObject = new GameObject(ControllerName);
         var controller = controllerObject.AddComponent<csGameManager>();
+        controllerObject.AddComponent<csGUI>();
         controller._cameraMinZ = minZ.Transform;
         controller._borders = borders.Transform;
         controller.cameraStart = start;

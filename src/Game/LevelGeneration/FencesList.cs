@@ -3,7 +3,6 @@ using Datablade.Engine;
 namespace Datablade.Game;
 
 /// <summary>A barricade group: its fences and the sign hidden when the barricade first breaks.</summary>
-/// <remarks>The fields and the removal from the live list exist so far; breaking comes with the road items.</remarks>
 public class FencesList : Behaviour
 {
     public List<Transform> Fences = new();
@@ -16,5 +15,14 @@ public class FencesList : Behaviour
     public void RemoveFromList()
     {
         for (int i = 0; i < Fences.Count; i++) GameModel.RemoveFence(Fences[i]);
+    }
+
+    /// <summary>Called by a fence of the group when it breaks; the barricade counts once however many pieces break.</summary>
+    public void OnSegmentDestroyed()
+    {
+        if (_reportedDestroyed) return;
+        _reportedDestroyed = true;
+        if (fenceInfo != null) fenceInfo.SetActive(false);
+        GameModel.DestroyedFences++;
     }
 }
