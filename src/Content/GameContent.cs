@@ -14,12 +14,15 @@ public static class GameContent
         ArgumentNullException.ThrowIfNull(world);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
+        HudTexts.Register(world);
         GameSounds.Register(world);
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);
+        Interface.HudGalleryScene.Register(world);
+        Interface.ObjectiveCards.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);

@@ -43,7 +43,8 @@ public static class GameScene
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
-    private static void Build(World world)
+    /// <summary>Builds the level into the world (the galleries build it too, then set the interface's state).</summary>
+    internal static void Build(World world)
     {
         var location = GameModel.EnsureLocationInfo();
         GameSounds.Assign(new GameObject("Settings").AddComponent<csSetting>());

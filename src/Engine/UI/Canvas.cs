@@ -97,6 +97,7 @@ public sealed class Canvas : Component
     internal float ComputeScale(float width, float height)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return _scaleFactor;
+        if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(width / _reference.X, height / _reference.Y);
         float lw = MathF.Log2(width / _reference.X), lh = MathF.Log2(height / _reference.Y);
         return MathF.Pow(2f, lw + (lh - lw) * _match);
     }

@@ -6,7 +6,7 @@ namespace Datablade.Game;
 public class GameUIManager : Behaviour
 {
     public GameUI? _gameUI;
-    public GameObject? _gamePausedUI;
+    public GamePausedUI? _gamePausedUI;
     public GameObject? _missionCompleteUI;
     public GameObject? _youDiedUI;
     public GameObject? _uiGameComplete;
@@ -16,44 +16,42 @@ public class GameUIManager : Behaviour
     /// <summary>Hides every panel but the game-complete one.</summary>
     public void DisableUI()
     {
-        if (_gameUI != null) _gameUI.GameObject.SetActive(false);
-        Show(_gamePausedUI, false);
-        Show(_missionCompleteUI, false);
-        Show(_youDiedUI, false);
+        HudText.Show(_gameUI, false);
+        HudText.Show(_gamePausedUI, false);
+        HudText.Show(_missionCompleteUI, false);
+        HudText.Show(_youDiedUI, false);
     }
 
     public void SetGameUI()
     {
         DisableUI();
-        if (_gameUI != null) _gameUI.GameObject.SetActive(true);
+        HudText.Show(_gameUI, true);
     }
 
     public void SetGamePausedUI()
     {
         DisableUI();
-        Show(_gamePausedUI, true);
+        HudText.Show(_gamePausedUI, true);
     }
 
     public void SetMissionCompleteUI()
     {
         DisableUI();
-        Show(_missionCompleteUI, true);
+        HudText.Show(_missionCompleteUI, true);
     }
 
     public void SetYouDiedUI()
     {
         DisableUI();
-        Show(_youDiedUI, true);
+        HudText.Show(_youDiedUI, true);
     }
 
     public void SetGameCompleteUI()
     {
         DisableUI();
-        Show(_uiGameComplete, true);
+        HudText.Show(_uiGameComplete, true);
     }
 
-    private static void Show(GameObject? panel, bool visible)
-    {
-        if (panel != null) panel.SetActive(visible);
-    }
+    /// <summary>A pause panel that takes the confirm keys itself is shown.</summary>
+    public bool PausePanelTakesKeys => _gamePausedUI != null && _gamePausedUI.TakesKeys;
 }

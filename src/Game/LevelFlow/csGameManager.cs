@@ -203,7 +203,7 @@ public partial class csGameManager : Behaviour
         _cyberBarAction();
         _missionAction?.Invoke();
         if (CheckDeath()) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel)) OnButtonPause();
+        if (HudInput.PauseRequested()) OnButtonPause();
     }
 
     private void GameActionObjectiveComplete()
@@ -218,7 +218,9 @@ public partial class csGameManager : Behaviour
     private void ActionGamePaused()
     {
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel)) OnButtonMap();
-        if (Input.GetKeyDown(Key.Return) || Input.GetButtonDown(InputBindings.Fire1)) OnButtonResume();
+        // A pause panel that walks its buttons with the keys confirms the highlighted one itself.
+        bool panelTakesKeys = _gameUIManager != null && _gameUIManager.PausePanelTakesKeys;
+        if (!panelTakesKeys && (Input.GetKeyDown(Key.Return) || Input.GetButtonDown(InputBindings.Fire1))) OnButtonResume();
     }
 
     private void GameOverAction()

@@ -57,6 +57,22 @@ public class CanvasLayoutTests
         Assert.Equal(pivot.Y, rt.Transform.Position.Y, 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1920f, 1080f)]
+    [InlineData(1280, 720, 1920f, 1080f)]
+    [InlineData(2560, 1080, 2560f, 1080f)]
+    [InlineData(1280, 1024, 1920f, 1536f)]
+    public void An_expanding_canvas_always_holds_the_whole_reference_size(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var h = new WorldHarness();
+        h.SetScreenSize(width, height);
+        var canvas = Ui.Canvas();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        h.Step();
+        Assert.Equal(canvasWidth, canvas.Size.X, 2);
+        Assert.Equal(canvasHeight, canvas.Size.Y, 2);
+    }
+
     [Fact]
     public void A_resized_window_lays_out_again_on_the_next_frame()
     {

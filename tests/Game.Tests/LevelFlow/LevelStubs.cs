@@ -88,7 +88,7 @@ internal static class LevelStubs
         var manager = ui.AddComponent<GameUIManager>();
         controller._gameUIManager = manager;
         manager._gameUI = controller._gameUI = new GameObject("HUD").AddComponent<GameUI>();
-        manager._gamePausedUI = new GameObject("Paused");
+        manager._gamePausedUI = new GameObject("Paused").AddComponent<GamePausedUI>();
         manager._missionCompleteUI = new GameObject("Mission Complete");
         manager._youDiedUI = new GameObject("You Died");
         manager._uiGameComplete = new GameObject("Game Complete");

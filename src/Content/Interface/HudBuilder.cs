@@ -1,0 +1,156 @@
+using System.Numerics;
+using Datablade.Content.Icons;
+using Datablade.Engine;
+using Datablade.Game;
+using static Datablade.Content.Interface.Widgets;
+
+namespace Datablade.Content.Interface;
+
+/// <summary>
+/// The HUD of a level on a 1920x1080 canvas: the status panel at the top left (health, armor,
+/// gold), the objective at the top centre, the pause button at the top right, the attack buttons
+/// at the bottom right, and the kill-streak word, the reach-the-exit popup and the go-right arrow.
+/// Every group sits on a dark backing so it reads over any road.
+/// </summary>
+internal static class HudBuilder
+{
+    public const float HealthWidth = 520f;
+    public const float BarHeight = 40f;
+    public const float ArmorHeight = 26f;
+    public const float ArmorFrameHeight = 34f;
+    public const float Margin = 28f;
+
+    public static GameUI Build(Canvas canvas, csGameManager? controller)
+    {
+        var root = Group(canvas, GameInterface.HudName);
+        var hud = root.GameObject.AddComponent<GameUI>();
+        hud._rectWidthMax = HealthWidth;
+        hud._armorFrameHeight = ArmorFrameHeight;
+        Status(root, hud);
+        ObjectivePanel(root);
+        if (controller != null) PauseButton(root, controller);
+        AttackButtons.Build(root, hud);
+        ReachTheExit(root, hud);
+        ObjectiveCards.Popup(root);
+        Congrats(root);
+        Arrow(root);
+        return hud;
+    }
+
+    private static void Status(RectTransform root, GameUI hud)
+    {
+        var panel = Panel(root, "Status", TopLeft, new Vector2(Margin, -Margin), new Vector2(HealthWidth + 150f, 222f), HudPalette.Backing);
+
+        Icon(panel, "Health Icon", HudIconRecipes.Health, TopLeft, new Vector2(22f, -18f), new Vector2(64f, 64f));
+        var back = Shape(panel, "Health Bar", Pill, TopLeft, new Vector2(104f, -24f), new Vector2(HealthWidth + 12f, BarHeight + 12f), HudPalette.Track);
+        var fill = Shape(back, "Health Fill", Pill, Left, new Vector2(6f, 0f), new Vector2(HealthWidth, BarHeight), HudPalette.Health, pivot: Left);
+        var flash = Shape(back, "Flash", Pill, Center, Vector2.Zero, Vector2.Zero, Color.White.WithAlpha(0f));
+        flash.RectTransform.Stretch();
+        var flashes = back.GameObject.AddComponent<StatePlayer>();
+        HudClips.AddBarFlashes(flashes, (GameUI.HealthCollectFxState, 0.5f), (GameUI.DamageState, 0.35f));
+        hud._healthBar = fill;
+        hud._healthBarRect = fill.RectTransform;
+        hud._healthBarAnimation = flashes;
+
+        var armor = Shape(panel, "Armor Bar", Pill, TopLeft, new Vector2(110f, -104f), new Vector2(HealthWidth, ArmorHeight), HudPalette.Armor);
+        var armorFlash = Shape(armor, "Flash", Pill, Center, Vector2.Zero, Vector2.Zero, Color.White.WithAlpha(0f));
+        armorFlash.RectTransform.Stretch();
+        var armorFlashes = armor.GameObject.AddComponent<StatePlayer>();
+        HudClips.AddBarFlashes(armorFlashes, (GameUI.DamageState, 0.35f));
+        var frame = Shape(panel, "Armor Frame", Outline, TopLeft, new Vector2(104f, -100f), new Vector2(HealthWidth + 12f, ArmorFrameHeight), HudPalette.ArmorFrame);
+        frame.Type = ImageType.Sliced;
+        frame.FillCenter = false;
+        // The icon goes with the frame: no armor, no row.
+        Icon(frame, "Armor Icon", HudIconRecipes.Armor, Left, new Vector2(-50f, 0f), new Vector2(52f, 52f), pivot: Center);
+        hud._armorBar = armor;
+        hud._armorBarRect = armor.RectTransform;
+        hud._armorFrame = frame;
+        hud._armorBarAnimation = armorFlashes;
+
+        var gold = Box(panel, "Gold", TopLeft, new Vector2(18f, -146f), new Vector2(360f, 64f));
+        var glow = Shape(gold, "Glow", Pill, Center, Vector2.Zero, Vector2.Zero, HudPalette.Gold.WithAlpha(0f));
+        glow.RectTransform.Stretch(-8f, -6f, -8f, -6f);
+        Icon(gold, "Gold Icon", HudIconRecipes.Gold, Left, new Vector2(6f, 0f), new Vector2(60f, 60f));
+        var goldText = Label(gold, "Gold Text", Left, new Vector2(86f, 0f), new Vector2(270f, 60f), "0.00", GameUI.GoldFontSize, HudPalette.Gold, TextAnchor.MiddleLeft);
+        goldText.Bold = true;
+        goldText.BestFit = false;
+        var goldGlow = gold.GameObject.AddComponent<StatePlayer>();
+        HudClips.AddGoldGlow(goldGlow);
+        hud._goldText = goldText;
+        hud._goldGlow = goldGlow;
+    }
+
+    private static void ObjectivePanel(RectTransform root)
+    {
+        var panel = Panel(root, "Objective", Top, new Vector2(0f, -Margin), new Vector2(420f, 116f), HudPalette.Backing);
+        var icon = Widget<Image>(panel, "Objective Icon", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var text = Label(panel, "Objective Text", Left, new Vector2(122f, 0f), new Vector2(284f, 100f), "", 46, HudPalette.Text, TextAnchor.MiddleLeft);
+        text.Bold = true;
+        text.LineSpacing = 1f;
+        var mark = Icon(panel, "Objective Mark", HudIconRecipes.Check, Left, new Vector2(70f, -26f), new Vector2(52f, 52f));
+        var objective = panel.GameObject.AddComponent<ObjectiveIcon>();
+        objective._objectiveIcon = icon;
+        objective._objectiveText = text;
+        objective._checkmark = mark;
+        objective._failedMark = Sprites.Load(HudIconRecipes.Failed);
+        objective._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
+        objective._fontScale = 1.5f;
+    }
+
+    private static void PauseButton(RectTransform root, csGameManager controller)
+    {
+        var image = Panel(root, "Pause Button", TopRight, new Vector2(-Margin, -Margin), new Vector2(104f, 104f), HudPalette.Backing);
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(controller.OnButtonPause);
+        Icon(image, "Icon", HudIconRecipes.Pause, Center, new Vector2(0f, 8f), new Vector2(60f, 60f));
+        var hint = Label(image, "Key", Bottom, new Vector2(0f, 6f), new Vector2(96f, 26f), "Esc", 22, HudPalette.SoftText);
+        hint.Bold = true;
+    }
+
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    private static void ReachTheExit(RectTransform root, GameUI hud)
+    {
+        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -170f), new Vector2(760f, 92f), HudPalette.Shade);
+        var text = Label(popup, "Text", Center, new Vector2(-30f, 0f), new Vector2(640f, 80f), Texts.Get(HudTexts.ReachTheExit), 46, HudPalette.Cyber);
+        text.Bold = true;
+        var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-30f, 0f), new Vector2(44f, 44f), HudPalette.Cyber, pivot: Right);
+        arrow.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
+        HudClips.AddPulse(popup.GameObject.AddComponent<StatePlayer>(), 1.2f, 1.05f);
+        hud._uiReachTheExit = popup.GameObject;
+    }
+
+    private static void Congrats(RectTransform root)
+    {
+        // The game writes the shadow; the face above it echoes the shadow's word.
+        var shadow = Label(root, "Congrats Text", Center, new Vector2(4f, 236f), new Vector2(1100f, 130f), "", 92, HudPalette.Shadow);
+        shadow.Bold = true;
+        shadow.GameObject.AddComponent<CanvasGroup>();
+        var face = Label(shadow, "Face", Center, new Vector2(-4f, 4f), new Vector2(1100f, 130f), "", 92, HudPalette.Accent);
+        face.Bold = true;
+        var echo = shadow.GameObject.AddComponent<TextEcho>();
+        echo.Source = shadow;
+        echo.Target = face;
+        var animator = shadow.GameObject.AddComponent<StatePlayer>();
+        HudClips.AddCongrats(animator);
+        var congrats = root.GameObject.AddComponent<CongratsText>();
+        congrats._text = shadow;
+        congrats._animator = animator;
+    }
+
+    private static void Arrow(RectTransform root)
+    {
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-120f, 60f), new Vector2(200f, 200f), Center);
+        var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
+        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(26f, 0f), new Vector2(90f, 90f), HudPalette.Accent);
+        head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
+        var go = Label(arrow, "Go", Center, new Vector2(-40f, 0f), new Vector2(110f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
+        go.Bold = true;
+        HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), 24f, 0.9f);
+        var component = holder.GameObject.AddComponent<ArrowRight>();
+        component._arrow = arrow.GameObject;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Datablade.Content.Icons;
+using Datablade.Engine;
+using Datablade.Game;
+using static Datablade.Content.Interface.Widgets;
+
+namespace Datablade.Content.Interface;
+
+/// <summary>The game scene's full-screen panels: pause, mission complete, you died, game complete, and the fade overlay.</summary>
+internal static class Screens
+{
+    public static readonly Vector2 CardSize = new(1040f, 640f);
+
+    public static GamePausedUI Paused(Canvas canvas, csGameManager? controller)
+    {
+        var card = Card(canvas, GameInterface.PausedName, out var root);
+        Title(card, Texts.Get(HudTexts.Paused), HudPalette.Text);
+        var location = GameModel.EnsureLocationInfo();
+        var objective = location.CurrentMissionObjective;
+        var icon = Widget<Image>(card, "Objective Icon", TopLeft, new Vector2(80f, -170f), new Vector2(120f, 120f));
+        icon.Sprite = ObjectiveIcon.LoadIcon(objective.ObjectiveType, Sprites.Load(HudIconRecipes.UnknownObjective));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        Label(card, "Objective Caption", TopLeft, new Vector2(224f, -170f), new Vector2(740f, 40f), Texts.Get(HudTexts.Objective), 30, HudPalette.SoftText, TextAnchor.MiddleLeft);
+        Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(740f, 80f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
+
+        var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -70f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
+        var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -186f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
+        var highlight = Shape(resume, "Highlight", Outline, Center, Vector2.Zero, Vector2.Zero, Color.White);
+        highlight.Type = ImageType.Sliced;
+        highlight.FillCenter = false;
+        Hint(card, Texts.Get(HudTexts.PauseHint));
+
+        var panel = root.GameObject.AddComponent<GamePausedUI>();
+        panel._buttons = [resume, map];
+        panel._startButton = resume;
+        panel._highlight = highlight.RectTransform;
+        root.GameObject.SetActive(false);
+        return panel;
+    }
+
+    public static GameObject MissionComplete(Canvas canvas, csGameManager? controller)
+    {
+        var card = Card(canvas, GameInterface.MissionCompleteName, out var root);
+        Title(card, Texts.Get(HudTexts.MissionComplete), HudPalette.Gold);
+        var list = Box(card, "Objectives", Top, new Vector2(0f, -160f), new Vector2(900f, 300f));
+        var stars = new Image?[3];
+        for (int i = 0; i < 3; i++)
+            stars[i] = Shape(list, "Star " + i, Star, TopLeft, new Vector2(10f, -10f - i * 92f), new Vector2(76f, 76f), HudPalette.Gold);
+        var text = Label(list, "Text", TopLeft, new Vector2(110f, -10f), new Vector2(780f, 280f), "", 40, HudPalette.Text, TextAnchor.UpperLeft);
+        text.LineSpacing = 1.45f;
+        var objectives = list.GameObject.AddComponent<LocationObjectivesInGame>();
+        objectives._gameFinishedUI = true;
+        objectives._starOn = Sprites.Load(HudIconRecipes.Star);
+        objectives._starOff = Star;
+        objectives._stars = stars;
+        objectives._objectivesText = text;
+        Widgets.Button(card, "Map Button", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(400f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
+        Hint(card, Texts.Get(HudTexts.MissionCompleteHint));
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    public static GameObject YouDied(Canvas canvas)
+    {
+        var card = Card(canvas, GameInterface.YouDiedName, out var root);
+        Title(card, Texts.Get(HudTexts.YouDied), HudPalette.Danger);
+        Icon(card, "Mark", HudIconRecipes.Failed, Center, new Vector2(0f, -20f), new Vector2(200f, 200f));
+        Hint(card, Texts.Get(HudTexts.YouDiedHint));
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    public static GameObject GameComplete(Canvas canvas)
+    {
+        var card = Card(canvas, GameInterface.GameCompleteName, out var root);
+        Title(card, Texts.Get(HudTexts.GameComplete), HudPalette.Gold);
+        for (int i = 0; i < 3; i++)
+            Icon(card, "Star " + i, HudIconRecipes.Star, Center, new Vector2((i - 1) * 170f, -10f + (i == 1 ? 30f : 0f)), new Vector2(150f, 150f));
+        Hint(card, Texts.Get(HudTexts.GameCompleteHint));
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    /// <summary>The black overlay over everything, cleared as the level opens.</summary>
+    public static StatePlayer Fade(Canvas canvas)
+    {
+        var fade = Widget<Image>(canvas, "Fade Black", Center, Vector2.Zero, Vector2.Zero);
+        fade.RectTransform.Stretch();
+        fade.Color = Color.Black;
+        fade.RaycastTarget = false;
+        var player = fade.GameObject.AddComponent<StatePlayer>();
+        HudClips.AddFade(player);
+        fade.GameObject.SetActive(false);
+        return player;
+    }
+
+    private static Image Card(Canvas canvas, string name, out RectTransform root)
+    {
+        root = Group(canvas, name);
+        var shade = Widget<Image>(root, "Shade", Center, Vector2.Zero, Vector2.Zero);
+        shade.RectTransform.Stretch();
+        shade.Color = HudPalette.Shade;
+        var card = Panel(root, "Card", Center, Vector2.Zero, CardSize, HudPalette.Card);
+        card.RaycastTarget = true;
+        return card;
+    }
+
+    private static void Title(Image card, string title, Color color)
+    {
+        var text = Label(card, "Title", Top, new Vector2(0f, -30f), new Vector2(CardSize.X - 80f, 110f), title, 88, color);
+        text.Bold = true;
+    }
+
+    private static void Hint(Image card, string hint) =>
+        Label(card, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(CardSize.X - 80f, 50f), hint, 30, HudPalette.SoftText, pivot: new Vector2(0.5f, 0f));
+}

@@ -1,0 +1,122 @@
+using Datablade.Content.Interface;
+using Datablade.Content.Level;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Interface;
+
+public sealed class GameInterfaceTests : IDisposable
+{
+    private readonly WorldHarness _harness = new();
+
+    public GameInterfaceTests()
+    {
+        GameContent.Register(_harness.World);
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
+        GameModel.ActiveObjectiveIndex = 0;
+        GameModel.ArmorMax = 0;
+        GameModel.PlayerTransform = null;
+        GameModel.GameManager = null;
+    }
+
+    private void Open(int width, int height)
+    {
+        _harness.SetScreenSize(width, height);
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.Step(3);
+    }
+
+    /// <summary>Every drawn widget of the canvas lies inside the screen.</summary>
+    private void AssertAllOnScreen(int width, int height)
+    {
+        var canvas = GameObject.Find(GameInterface.CanvasName)!.GetComponent<Canvas>()!;
+        Assert.NotEmpty(canvas.DrawList);
+        foreach (var graphic in canvas.DrawList)
+        {
+            if (!graphic.IsVisible || graphic.GameObject.Name is "Glow" or "Shade" or "Fade Black") continue;
+            var r = graphic.RectTransform.ScreenRect;
+            Assert.True(r.X >= -1f && r.Y >= -1f && r.XMax <= width + 1f && r.YMax <= height + 1f,
+                $"'{graphic.GameObject.Name}' at {r} leaves the {width}x{height} screen");
+        }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void Every_hud_widget_stays_on_screen(int width, int height)
+    {
+        Open(width, height);
+        AssertAllOnScreen(width, height);
+    }
+
+    [Fact]
+    public void A_window_resized_mid_level_lays_the_canvas_out_again_at_once()
+    {
+        Open(1280, 720);
+        var pause = GameObject.Find("Pause Button")!.GetComponent<RectTransform>()!;
+        Assert.Equal(1280f - 28f * 1280f / 1920f, pause.ScreenRect.XMax, 1);
+        _harness.SetScreenSize(2560, 1080);
+        _harness.Step();
+        Assert.Equal(2560f - 28f, pause.ScreenRect.XMax, 1);
+        AssertAllOnScreen(2560, 1080);
+    }
+
+    [Fact]
+    public void A_text_longer_than_its_box_shrinks_and_wraps_inside_it()
+    {
+        Open(1280, 720);
+        _harness.TapKey(Key.Escape);
+        var text = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.PausedName + "/Card/Objective Text")!.GetComponent<Text>()!;
+        text.Content = string.Join(' ', Enumerable.Repeat("Уничтожь очень длинное название задания", 6));
+        _harness.Step();
+        Assert.True(text.DisplayedFontSize < text.FontSize);
+        var box = text.RectTransform.Rect;
+        Assert.NotEmpty(text.Runs.ToArray());
+        foreach (var run in text.Runs)
+        {
+            Assert.True(run.Position.X >= box.X - 0.5f && run.Position.X + run.Width <= box.XMax + 0.5f, $"run at {run.Position} wide {run.Width} leaves {box}");
+            Assert.True(run.Position.Y <= box.YMax + 0.5f && run.Position.Y - run.FontSize >= box.Y - 0.5f, $"run at {run.Position} leaves {box}");
+        }
+    }
+
+    [Fact]
+    public void The_pause_panel_walks_its_buttons_with_the_keys()
+    {
+        _harness.World.Scenes.Register(csGameManager.MapScene, _ => { });
+        Open(1280, 720);
+        var manager = GameModel.GameManager!;
+        _harness.TapKey(Key.Escape);
+        Assert.Equal(LevelState.Paused, manager.State);
+        _harness.TapKey(Key.DownArrow);
+        _harness.TapKey(Key.UpArrow);
+        _harness.TapKey(Key.Return);
+        Assert.Equal(LevelState.Running, manager.State);
+        _harness.TapKey(Key.Escape);
+        _harness.TapKey(Key.DownArrow);
+        var pause = manager._gameUIManager!._gamePausedUI!;
+        Assert.Equal(1, pause.Selected);
+        _harness.TapKey(Key.Return);
+        _harness.StepSeconds(1.2f);
+        Assert.Equal(csGameManager.MapScene, _harness.World.ActiveScene);
+    }
+
+    [Fact]
+    public void The_attack_keys_show_under_their_buttons()
+    {
+        Open(1280, 720);
+        var keys = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.HudName + "/Range Attack/Caption/Keys")!.GetComponent<Text>()!;
+        Assert.Equal("J · Ctrl   Pad X", keys.Content);
+        _harness.Input.Bindings.Rebind(InputBindings.Fire1, InputBinding.Button(InputBindings.Fire1, InputSource.Of(Key.Return)));
+        _harness.Step();
+        Assert.Equal("Enter", keys.Content);
+    }
+
+    public void Dispose()
+    {
+        GameModel.LocationInfo = null;
+        GameModel.GameUI = null;
+        _harness.Dispose();
+    }
+}
