@@ -144,6 +144,7 @@ public static class Program
                 seconds = Math.Round(result.Seconds, 3),
                 meanFrameMs = Math.Round(result.MeanFrameMs, 3),
                 p99FrameMs = Math.Round(result.P99FrameMs, 3),
+                canvasMs = Math.Round(result.MeanCanvasMs, 3),
                 fps = Math.Round(result.Fps, 1),
                 bytesAllocatedPerFrame = Math.Round(result.BytesAllocatedPerFrame, 1),
                 allocatingFrames = result.AllocatingFrames,

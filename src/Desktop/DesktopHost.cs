@@ -96,7 +96,9 @@ public static class DesktopHost
             try
             {
                 renderer.Draw(world, w, h);
+                long canvasStart = Stopwatch.GetTimestamp();
                 parts.Canvases.Draw(world, h);
+                stats.RecordCanvas(Stopwatch.GetElapsedTime(canvasStart).TotalMilliseconds);
             }
             catch (Exception e) { world.Logger.WarningOnce("draw:" + e.GetType().Name, $"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
@@ -130,6 +132,7 @@ public static class DesktopHost
             Frames = stats.Frames,
             Seconds = started.Elapsed.TotalSeconds,
             MeanFrameMs = mean,
+            MeanCanvasMs = stats.MeanCanvasMs,
             P99FrameMs = p99,
             Fps = fps,
             BytesAllocatedPerFrame = bytes,

@@ -12,6 +12,9 @@ public sealed record DesktopRunResult
     public double MeanFrameMs { get; init; }
     public double P99FrameMs { get; init; }
 
+    /// <summary>Time spent drawing the interface's canvases a frame, after the warm-up.</summary>
+    public double MeanCanvasMs { get; init; }
+
     /// <summary>Frames per second the run actually showed.</summary>
     public double Fps { get; init; }
 

@@ -18,7 +18,7 @@ internal static class AttackButtons
 
     public static void Build(RectTransform root, GameUI hud)
     {
-        var range = Box(root, "Range Attack", BottomRight, new Vector2(-150f, 205f), new Vector2(RangeSize, RangeSize), Center);
+        var range = Box(root, "Range Attack", BottomRight, new Vector2(-150f, 198f), new Vector2(RangeSize, RangeSize), Center);
         Shape(range, "Backing", Disc, Center, Vector2.Zero, new Vector2(RangeSize + 16f, RangeSize + 16f), HudPalette.Backing);
         var rangeDisc = Shape(range, "Button", Disc, Center, Vector2.Zero, new Vector2(RangeSize, RangeSize), HudPalette.Attack);
         rangeDisc.RaycastTarget = true;

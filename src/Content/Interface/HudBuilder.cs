@@ -114,10 +114,10 @@ internal static class HudBuilder
 
     private static void ReachTheExit(RectTransform root, GameUI hud)
     {
-        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -170f), new Vector2(760f, 92f), HudPalette.Shade);
-        var text = Label(popup, "Text", Center, new Vector2(-30f, 0f), new Vector2(640f, 80f), Texts.Get(HudTexts.ReachTheExit), 46, HudPalette.Cyber);
+        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -172f), new Vector2(520f, 88f), HudPalette.Shade);
+        var text = Label(popup, "Text", Center, new Vector2(-26f, 0f), new Vector2(420f, 76f), Texts.Get(HudTexts.ReachTheExit), 42, HudPalette.Cyber);
         text.Bold = true;
-        var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-30f, 0f), new Vector2(44f, 44f), HudPalette.Cyber, pivot: Right);
+        var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-22f, 0f), new Vector2(40f, 40f), HudPalette.Cyber, pivot: Right);
         arrow.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
         HudClips.AddPulse(popup.GameObject.AddComponent<StatePlayer>(), 1.2f, 1.05f);
         hud._uiReachTheExit = popup.GameObject;
@@ -126,7 +126,7 @@ internal static class HudBuilder
     private static void Congrats(RectTransform root)
     {
         // The game writes the shadow; the face above it echoes the shadow's word.
-        var shadow = Label(root, "Congrats Text", Center, new Vector2(4f, 236f), new Vector2(1100f, 130f), "", 92, HudPalette.Shadow);
+        var shadow = Label(root, "Congrats Text", Center, new Vector2(4f, 40f), new Vector2(1100f, 130f), "", 92, HudPalette.Shadow);
         shadow.Bold = true;
         shadow.GameObject.AddComponent<CanvasGroup>();
         var face = Label(shadow, "Face", Center, new Vector2(-4f, 4f), new Vector2(1100f, 130f), "", 92, HudPalette.Accent);

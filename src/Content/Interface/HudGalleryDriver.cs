@@ -33,7 +33,7 @@ public sealed class HudGalleryDriver : Behaviour
                 GameModel.Armor = 112f;
                 GameModel.Health = 72f;
                 hud.SetUpArmorBar();
-                hud._finalGoldCount = hud._activeGoldCount + 3.2f;
+                hud.CountGoldTo(hud._activeGoldCount + 3.2f);
                 hud.FlashGold();
                 hud.ActivateReachTheExitPopup();
                 Invoke(nameof(Kills), 2.2f);

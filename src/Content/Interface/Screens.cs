@@ -24,8 +24,8 @@ internal static class Screens
         Label(card, "Objective Caption", TopLeft, new Vector2(224f, -170f), new Vector2(740f, 40f), Texts.Get(HudTexts.Objective), 30, HudPalette.SoftText, TextAnchor.MiddleLeft);
         Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(740f, 80f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
 
-        var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -70f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
-        var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -186f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
+        var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -46f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
+        var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -160f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
         var highlight = Shape(resume, "Highlight", Outline, Center, Vector2.Zero, Vector2.Zero, Color.White);
         highlight.Type = ImageType.Sliced;
         highlight.FillCenter = false;
@@ -46,13 +46,13 @@ internal static class Screens
         var list = Box(card, "Objectives", Top, new Vector2(0f, -160f), new Vector2(900f, 300f));
         var stars = new Image?[3];
         for (int i = 0; i < 3; i++)
-            stars[i] = Shape(list, "Star " + i, Star, TopLeft, new Vector2(10f, -10f - i * 92f), new Vector2(76f, 76f), HudPalette.Gold);
+            stars[i] = Shape(list, "Star " + i, StarPictures.Off, TopLeft, new Vector2(10f, -10f - i * 92f), new Vector2(76f, 76f), Color.White);
         var text = Label(list, "Text", TopLeft, new Vector2(110f, -10f), new Vector2(780f, 280f), "", 40, HudPalette.Text, TextAnchor.UpperLeft);
         text.LineSpacing = 1.45f;
         var objectives = list.GameObject.AddComponent<LocationObjectivesInGame>();
         objectives._gameFinishedUI = true;
         objectives._starOn = Sprites.Load(HudIconRecipes.Star);
-        objectives._starOff = Star;
+        objectives._starOff = StarPictures.Off;
         objectives._stars = stars;
         objectives._objectivesText = text;
         Widgets.Button(card, "Map Button", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(400f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());

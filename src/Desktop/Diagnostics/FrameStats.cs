@@ -17,6 +17,8 @@ internal sealed class FrameStats
     private long _discountedThisFrame;
     private long _allocatedLast;
     private int _frames;
+    private int _canvasFrames;
+    private double _canvasMs;
 
     public FrameStats()
     {
@@ -35,6 +37,16 @@ internal sealed class FrameStats
         _discounted += bytes;
         _discountedThisFrame += bytes;
     }
+
+    /// <summary>The interface's share of the frame being recorded; counted after the warm-up like the frames.</summary>
+    public void RecordCanvas(double ms)
+    {
+        if (_frames < WarmupFrames) return;
+        _canvasMs += ms;
+        _canvasFrames++;
+    }
+
+    public double MeanCanvasMs => _canvasFrames > 0 ? _canvasMs / _canvasFrames : 0;
 
     public void Record(double frameMs)
     {

@@ -62,6 +62,7 @@ public class GameUI : Behaviour
 
     private readonly GameModel.GameAction _updateGoldCount, _updateHealthBar, _flashHealthBar, _flashGold, _flashHealthBarDamage;
     private readonly char[] _goldBuffer = new char[32];
+    private readonly TextCache _goldTexts = new();
 
     public GameUI()
     {
@@ -163,7 +164,7 @@ public class GameUI : Behaviour
         Span<char> buffer = _goldBuffer;
         if (!_activeGoldCount.TryFormat(buffer, out int written, "0.00", CultureInfo.InvariantCulture)) return;
         _goldText.FontSize = written > 8 ? GoldLongFontSize : GoldFontSize;
-        HudText.Set(_goldText, buffer[..written]);
+        HudText.Set(_goldText, buffer[..written], _goldTexts);
     }
 
     // ---- operations ----
@@ -184,7 +185,15 @@ public class GameUI : Behaviour
         if (_textGroupCyberAttack != null) _textGroupCyberAttack.Alpha = active ? 1f : DisabledLabelAlpha;
     }
 
-    public void UpdateGoldCount() => _finalGoldCount = GameModel.Gold;
+    public void UpdateGoldCount() => CountGoldTo(GameModel.Gold);
+
+    /// <summary>The counter climbs to <paramref name="target"/> from what it shows (or drops to it at once).</summary>
+    public void CountGoldTo(float target)
+    {
+        _finalGoldCount = target;
+        // Every amount the climb will show is made now, so the frames of the climb make none.
+        _goldTexts.WarmHundredths(MathF.Min(_activeGoldCount, _finalGoldCount), _finalGoldCount);
+    }
 
     public void UpdateHealthBar()
     {

@@ -16,6 +16,14 @@ public static class HudText
         text.Content = new string(value);
     }
 
+    /// <summary>As <see cref="Set(Text?, ReadOnlySpan{char})"/>, taking the string from <paramref name="cache"/>.</summary>
+    public static void Set(Text? text, ReadOnlySpan<char> value, TextCache cache)
+    {
+        if (text == null) return;
+        if (text.Content.AsSpan().SequenceEqual(value)) return;
+        text.Content = cache.Get(value);
+    }
+
     public static void Show(GameObject? go, bool visible)
     {
         if (go != null && go.ActiveSelf != visible) go.SetActive(visible);

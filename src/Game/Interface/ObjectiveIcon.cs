@@ -36,6 +36,7 @@ public class ObjectiveIcon : Behaviour
     public float _fontScale = 1f;
 
     private readonly char[] _buffer = new char[64];
+    private readonly TextCache _texts = new();
     private readonly Action _finished;
     private float _shownHealth = float.NaN;
 
@@ -52,6 +53,30 @@ public class ObjectiveIcon : Behaviour
         if (_objective.ObjectiveType is CollectGold or CollectOrbs && _objectiveIcon != null)
             _objectiveIcon.Transform.LocalScale = new Vector3(CollectIconScale, CollectIconScale, CollectIconScale);
         if (_action is not null && _checkmark != null) HudText.Show(_checkmark, false);
+        WarmTexts(_objective);
+    }
+
+    // The texts a routine will show during the level are made on the first frame: counts up to
+    // twice the target, every second of a countdown, every unit of a distance.
+    private void WarmTexts(MissionObjective objective)
+    {
+        if (_action is null) return;
+        Span<char> b = _buffer;
+        int target = Math.Clamp(objective.CounterInt, 0, 600);
+        if (objective.ObjectiveType == FinishInTime)
+        {
+            for (int s = 0; s <= target; s++)
+            {
+                (s / 60).TryFormat(b, out int n, "00", CultureInfo.InvariantCulture);
+                b[n++] = ':';
+                (s % 60).TryFormat(b[n..], out int w, "00", CultureInfo.InvariantCulture);
+                _texts.Warm(b[..(n + w)]);
+            }
+            return;
+        }
+        if (objective.ObjectiveType is CollectGold or CollectOrbs or FinishWithHealth) return;
+        int last = objective.ObjectiveType == TravelDistance ? target + 2 : 2 * target + 1;
+        for (int count = 0; count <= last; count++) _texts.Warm(b[..Fraction(b, count, objective.CounterInt)]);
     }
 
     protected override void LateUpdate() => _action?.Invoke();
@@ -213,7 +238,7 @@ public class ObjectiveIcon : Behaviour
     {
         if (_objectiveText == null) return;
         _objectiveText.FontSize = Scaled(fontSize);
-        HudText.Set(_objectiveText, text);
+        HudText.Set(_objectiveText, text, _texts);
     }
 
     private int Scaled(int size) => Math.Max(1, (int)MathF.Round(size * (float.IsFinite(_fontScale) && _fontScale > 0f ? _fontScale : 1f)));

@@ -113,6 +113,23 @@ public sealed class GameInterfaceTests : IDisposable
         Assert.Equal("Enter", keys.Content);
     }
 
+    [Fact]
+    public void Steady_frames_of_the_hud_allocate_nothing_even_while_the_gold_climbs()
+    {
+        Open(1280, 720);
+        _harness.StepSeconds(6.5f);
+        var hud = GameModel.GameUI!;
+        GameModel.Gold += 2f;
+        GameModel.OnCollectCoinsInvoke();
+        GameModel.OnGoldFlashInvoke();
+        _harness.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _harness.Step(180);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(hud._activeGoldCount < hud._finalGoldCount, "the gold climbed through the measured frames");
+        Assert.Equal(0, allocated);
+    }
+
     public void Dispose()
     {
         GameModel.LocationInfo = null;
