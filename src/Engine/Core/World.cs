@@ -496,6 +496,24 @@ public sealed class World : IDisposable
         return true;
     }
 
+    private bool _disposed;
+
+    // A world that goes takes its objects with it: their components are disabled and destroyed, so
+    // none stays subscribed to shared state (static events) that outlives the world.
+    private void TearDownObjects()
+    {
+        var previous = _current;
+        _current = this;
+        try
+        {
+            foreach (var go in _objects.ToArray())
+                if (go is not null && !go.IsDestroyed && go.Transform.Parent is null) DestroyObject(go);
+            _destroyQueue.Clear();
+        }
+        catch (Exception e) { Logger.Warning($"Tearing the world's objects down failed: {e.GetType().Name}: {e.Message}"); }
+        finally { _current = previous; }
+    }
+
     private void ApplySceneLoad()
     {
         if (_pendingScene is null) return;
@@ -585,6 +603,9 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        TearDownObjects();
         try { Prefs.Commit(); }
         catch (Exception e) { Logger.Warning($"The profile could not be saved on exit: {e.Message}"); }
         Prefs.Dispose();

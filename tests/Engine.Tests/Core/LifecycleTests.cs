@@ -21,6 +21,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AWorldThatGoesDisablesAndDestroysItsObjects()
+    {
+        Probe probe, child, kept;
+        using (var h = new WorldHarness())
+        {
+            probe = new GameObject("a").AddComponent<Probe>();
+            child = new GameObject("b").AddComponent<Probe>();
+            child.Transform.SetParent(probe.Transform);
+            kept = new GameObject("c").AddComponent<Probe>();
+            GameObject.DontDestroyOnLoad(kept.GameObject);
+            h.Step();
+        }
+        foreach (var p in new[] { probe, child, kept })
+        {
+            Assert.Equal(["p.OnDisable", "p.OnDestroy"], p.Journal.TakeLast(2));
+            Assert.True(p == null);
+        }
+    }
+
+    [Fact]
     public void InactiveObjectWakesOnFirstActivationAndStartsOnce()
     {
         using var h = new WorldHarness();
