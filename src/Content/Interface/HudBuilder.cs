@@ -78,6 +78,11 @@ internal static class HudBuilder
         HudClips.AddGoldGlow(goldGlow);
         hud._goldText = goldText;
         hud._goldGlow = goldGlow;
+
+        var fit = panel.GameObject.AddComponent<StatusPanelFit>();
+        fit.Panel = panel.RectTransform;
+        fit.Gold = gold;
+        fit.ArmorRow = frame.GameObject;
     }
 
     private static void ObjectivePanel(RectTransform root)

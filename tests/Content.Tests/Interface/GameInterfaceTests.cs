@@ -103,6 +103,47 @@ public sealed class GameInterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_pad_opens_the_pause_panel_with_start_and_walks_it_with_the_cross()
+    {
+        _harness.World.Scenes.Register(csGameManager.MapScene, _ => { });
+        Open(1280, 720);
+        var manager = GameModel.GameManager!;
+        _harness.Input.ConnectGamepad(0);
+        Press(GamepadButton.Start);
+        Assert.Equal(LevelState.Paused, manager.State);
+        Press(GamepadButton.Start);
+        Assert.Equal(LevelState.Running, manager.State);
+        Press(GamepadButton.Start);
+        Press(GamepadButton.DPadDown);
+        Press(GamepadButton.South);
+        _harness.StepSeconds(1.2f);
+        Assert.Equal(csGameManager.MapScene, _harness.World.ActiveScene);
+    }
+
+    private void Press(GamepadButton button)
+    {
+        _harness.Input.SetGamepadButton(0, button, true);
+        _harness.Step();
+        _harness.Input.SetGamepadButton(0, button, false);
+        _harness.Step();
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_full_screen_card_shows_the_objective_and_a_grey_bar_in_the_later_zones(int zone, bool greyBar)
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, 1);
+        GameModel.ActiveObjectiveIndex = 1;
+        var card = _harness.Spawn(ObjectiveCards.FullScreenPath, new System.Numerics.Vector3(100f, 100f, 100f))!.GetComponent<FullScreenObjectiveUI>()!;
+        _harness.Step();
+        var objective = GameModel.LocationInfo!.CurrentMissionObjective;
+        Assert.Equal(greyBar, card._greyBar!.ActiveSelf);
+        Assert.Equal(LocationMissionRegistry.GetObjectiveText(objective), card._objectiveText!.Content);
+        Assert.Equal("ObjectiveIcons/" + objective.ObjectiveType, card._objectiveIcon!.Sprite!.Name);
+    }
+
+    [Fact]
     public void The_attack_keys_show_under_their_buttons()
     {
         Open(1280, 720);
