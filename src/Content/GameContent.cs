@@ -19,9 +19,11 @@ public static class GameContent
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);
+        Enemies.EnemyMeleeWeapons.Register(world);
         Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
+        Gallery.EnemyGalleryScene.Register(world);
     }
 }
