@@ -18,7 +18,7 @@ public static class EnemyGalleryScene
     public const string Name = "EnemyGallery";
 
     private const int PerRow = 11;
-    private const float Pitch = 2.8f, RowDepth = 3.6f, BossPitch = 5.2f, BossRowDepth = 6.5f;
+    private const float Pitch = 2.8f, RowDepth = 4f, BossPitch = 5.2f, BossRowDepth = 7.5f;
 
     /// <summary>Turned to the camera, a little to the right, the way they come at the fighter.</summary>
     private static readonly Quaternion Facing = Mathx.Euler(0f, 205f, 0f);
@@ -44,41 +44,43 @@ public static class EnemyGalleryScene
         float width = (PerRow - 1) * Pitch;
         int minionRows = minions.Count / PerRow + 1;
         for (int i = 0; i < minions.Count; i++)
-            Place(minions[i], Slot(i, PerRow, Pitch, width, i / PerRow * RowDepth), 0.3f, i);
-        Fighter(Slot(minions.Count, PerRow, Pitch, width, minions.Count / PerRow * RowDepth), minions.Count);
-        Shots(tour, minions.Count + 1, PerRow, 6, Pitch, width, 0f, RowDepth, 2.6f);
+            Place(minions[i], Slot(i, PerRow, Pitch, minions.Count + 1, i / PerRow * RowDepth), 0.3f, i);
+        Fighter(Slot(minions.Count, PerRow, Pitch, minions.Count + 1, minions.Count / PerRow * RowDepth), minions.Count);
+        Shots(tour, minions.Count + 1, PerRow, 6, Pitch, 0f, RowDepth, 2.6f);
 
         int bossesPerRow = (bosses.Count + 1) / 2;
-        float bossWidth = (bossesPerRow - 1) * BossPitch;
         float bossStart = (minionRows - 1) * RowDepth + BossRowDepth * 0.8f;
         for (int i = 0; i < bosses.Count; i++)
-            Place(bosses[i], Slot(i, bossesPerRow, BossPitch, bossWidth, bossStart + i / bossesPerRow * BossRowDepth), 0.5f, i);
-        Shots(tour, bosses.Count, bossesPerRow, 3, BossPitch, bossWidth, bossStart, BossRowDepth, 6f);
+            Place(bosses[i], Slot(i, bossesPerRow, BossPitch, bosses.Count, bossStart + i / bossesPerRow * BossRowDepth), 0.5f, i);
+        Shots(tour, bosses.Count, bossesPerRow, 3, BossPitch, bossStart, BossRowDepth, 6f);
 
         float depth = bossStart + BossRowDepth;
         var ground = Primitives.Create(PrimitiveType.Plane, new Color(0.55f, 0.6f, 0.66f), "Ground");
         ground.Transform.Position = new Vector3(0f, 0f, depth * 0.5f);
         ground.Transform.LocalScale = new Vector3(7f, 1f, 5f);
-        tour.Sheet = (new Vector3(0f, -1.1f, depth * 0.3f), width + Pitch * 2.4f, 3.4f);
-        EnemyGalleryTour.Frame(camera, tour.Sheet.Center, tour.Sheet.Width, tour.Sheet.Height, 0.8f);
+        tour.Sheet = (new Vector3(0f, 0.2f, depth * 0.3f), width + Pitch * 2.8f, 3.4f);
+        EnemyGalleryTour.Frame(camera, tour.Sheet.Center, tour.Sheet.Width, tour.Sheet.Height, EnemyGalleryTour.SheetRise);
     }
 
     /// <summary>Close shots along the rows, <paramref name="perShot"/> figures at a time.</summary>
-    private static void Shots(EnemyGalleryTour tour, int count, int perRow, int perShot, float pitch, float width, float z, float rowDepth, float height)
+    private static void Shots(EnemyGalleryTour tour, int count, int perRow, int perShot, float pitch, float z, float rowDepth, float height)
     {
         for (int first = 0; first < count; first += perShot)
         {
             int last = Math.Min(Math.Min(count, first + perShot), (first / perRow + 1) * perRow) - 1;
-            var a = Slot(first, perRow, pitch, width, z + first / perRow * rowDepth);
-            var b = Slot(last, perRow, pitch, width, z + first / perRow * rowDepth);
+            var a = Slot(first, perRow, pitch, count, z + first / perRow * rowDepth);
+            var b = Slot(last, perRow, pitch, count, z + first / perRow * rowDepth);
             tour.Rows.Add(((a + b) * 0.5f, b.X - a.X + pitch, height));
             first = last + 1 - perShot;
         }
     }
 
-    /// <summary>Slot <paramref name="index"/> of rows of <paramref name="perRow"/>, centred on x 0.</summary>
-    private static Vector3 Slot(int index, int perRow, float pitch, float width, float z) =>
-        new(-width * 0.5f + index % perRow * pitch, 0f, z);
+    /// <summary>Slot <paramref name="index"/> of <paramref name="count"/> in rows of <paramref name="perRow"/>, each row centred on x 0.</summary>
+    private static Vector3 Slot(int index, int perRow, float pitch, int count, float z)
+    {
+        int inRow = Math.Min(perRow, count - index / perRow * perRow);
+        return new Vector3((index % perRow - (inRow - 1) * 0.5f) * pitch, 0f, z);
+    }
 
     private static void Place(EnemyTypes kind, Vector3 at, float text, int index)
     {

@@ -12,6 +12,9 @@ internal sealed class EnemyGalleryTour : Behaviour
     public const float OverviewSeconds = 3f;
     public const float RowSeconds = 2.5f;
 
+    /// <summary>How steeply the whole sheet is looked down on: enough to see the back rows over the front.</summary>
+    public const float SheetRise = 1f;
+
     /// <summary>Each row's middle at the feet, its width and its tallest figure.</summary>
     public List<(Vector3 Center, float Width, float Height)> Rows = new();
     public (Vector3 Center, float Width, float Height) Sheet;
@@ -32,7 +35,9 @@ internal sealed class EnemyGalleryTour : Behaviour
         if (shot == _shown || View == null) return;
         _shown = shot;
         var (center, width, height) = shot < 0 ? Sheet : Rows[shot];
-        Frame(View, center, width, height, shot < 0 ? 0.8f : 0.95f);
+        // A close shot aims a little behind its row, so the row fills the lower part of the picture.
+        if (shot >= 0) center += new Vector3(0f, 0f, height * 0.4f);
+        Frame(View, center, width, height, shot < 0 ? SheetRise : 0.95f);
     }
 
     /// <summary>Stands the camera in front of and above <paramref name="center"/>, far enough to see the width and the height.</summary>

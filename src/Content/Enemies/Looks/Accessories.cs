@@ -50,7 +50,7 @@ internal static class Accessories
         }
         if (Has(wear, Accessory.Kilt))
         {
-            k.Part("b_Hips", Shapes.Taper, look.Bottom, new(0f, -0.1f, 0f), new(t * 2.2f, 0.32f, t * 1.7f), new(180f, 0f, 0f), name: "Kilt");
+            k.Part("b_Hips", Shapes.Cone, look.Bottom, new(0f, -0.08f, 0f), new(t * 2.4f, 0.5f, t * 2f), name: "Kilt");
             k.Part("b_Hips", Shapes.Box, Gold, new(0f, 0.04f, 0f), new(t * 1.5f, 0.05f, t * 1.3f), name: "Belt");
         }
         if (Has(wear, Accessory.Belly))

@@ -119,8 +119,8 @@ internal static class CreatureBodies
         var look = k.Look;
         var glow = look.Glow ?? Color.White;
         k.Part("b_Spine1", Primitives.Shared(PrimitiveType.Sphere), new Color(0.02f, 0.02f, 0.04f), Vector3.Zero, new Vector3(1.0f), glow: true, name: "Core");
-        k.Part("b_Spine1", Ring.Value, glow, Vector3.Zero, new(3.0f, 2.2f, 3.0f), new(14f, 0f, 8f), glow: true, name: "Accretion ring");
-        k.Part("b_Spine1", Ring.Value, Palette.Shade(glow, 0.65f), Vector3.Zero, new(2.2f, 1.6f, 2.2f), new(-62f, 30f, 0f), glow: true, name: "Inner ring");
+        k.Part("b_Spine1", Ring.Value, glow, Vector3.Zero, new(2.5f, 1.8f, 2.5f), new(14f, 0f, 8f), glow: true, name: "Accretion ring");
+        k.Part("b_Spine1", Ring.Value, Palette.Shade(glow, 0.65f), Vector3.Zero, new(1.9f, 1.4f, 1.9f), new(-62f, 30f, 0f), glow: true, name: "Inner ring");
         k.Part("b_Spine1", Primitives.Shared(PrimitiveType.Sphere), look.Accent.WithAlpha(0.35f), Vector3.Zero, new Vector3(1.3f), glow: true, name: "Halo");
         foreach (var side in BipedBody.Sides)
         {

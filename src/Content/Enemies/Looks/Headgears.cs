@@ -83,7 +83,7 @@ internal static class Headgears
                 break;
             case Headgear.Kabuto:
                 k.Part(H, Primitives.Shared(PrimitiveType.Sphere), look.Top, new(0f, r * 0.3f, -r * 0.05f), new(s * 1.12f, s * 0.9f, s * 1.12f), name: "Kabuto");
-                k.Part(H, Shapes.HipRoof, look.Top, new(0f, -r * 0.05f, -r * 0.3f), new(s * 1.7f, s * 0.5f, s * 1.4f), name: "Neck guard");
+                k.Part(H, Shapes.Cone, look.Top, new(0f, -r * 0.1f, -r * 0.25f), new(s * 1.6f, s * 0.55f, s * 1.45f), name: "Neck guard");
                 Pair(k, x => k.Part(H, Shapes.Box, accent, new(x * r * 0.45f, r * 1.35f, r * 0.75f), new(r * 0.16f, r * 1.5f, r * 0.08f), new(-15f, 0f, -x * 28f), name: "Crest horn"));
                 k.Part(H, Shapes.Box, Dark, new(0f, -r * 0.35f, r * 0.8f), new(s * 0.7f, s * 0.45f, s * 0.12f), name: "Menpo");
                 Pair(k, x => k.Part(H, Shapes.Box, glow, new(x * r * 0.38f, r * 0.12f, r * 0.92f), new(s * 0.16f, s * 0.07f, s * 0.05f), glow: true, name: "Eye"));

@@ -68,7 +68,7 @@ internal static class KindLooks
         // The east.
         [EnemyTypes.EnemyRonin] = new(Rose, Slate, Ink, Straw, Headgear.StrawHat, Accessory.Sash, HeldWeapon.Katana, GlowCyan),
         [EnemyTypes.EnemyIkkoIkki] = new(Rose, H("#C9A46A"), Ink, Paper, Headgear.Hood, Accessory.Sash, HeldWeapon.Naginata),
-        [EnemyTypes.EnemyAshigaru] = new(Rose, Indigo, Ink, Lacquer, Headgear.Jingasa, Accessory.ChestPlate, HeldWeapon.Spear),
+        [EnemyTypes.EnemyAshigaru] = new(Rose, Indigo, Ink, H("#7A1E18"), Headgear.Jingasa, Accessory.ChestPlate, HeldWeapon.Spear),
 
         // The desert: gold on everything.
         [EnemyTypes.EnemyEgypt1] = new(Sand, Sand, Paper, Blue, Headgear.Nemes, Accessory.GoldCollar | Accessory.Kilt, HeldWeapon.Khopesh),

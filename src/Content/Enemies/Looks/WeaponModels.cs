@@ -66,8 +66,9 @@ internal static class WeaponModels
                 break;
             case HeldWeapon.Sign:
                 p.Add(Shapes.Cylinder, Iron, new(0f, -0.4f, 0f), new(0.04f, 1.1f, 0.04f));
-                p.Add(Shapes.Cylinder, Color.White, new(0f, -0.95f, 0.03f), new(0.46f, 0.02f, 0.46f), new(90f, 22.5f, 0f));
-                p.Add(Shapes.Cylinder, SignRed, new(0f, -0.95f, 0.045f), new(0.42f, 0.02f, 0.42f), new(90f, 22.5f, 0f));
+                p.Add(Shapes.Cylinder, Color.White, new(0f, -0.95f, 0f), new(0.46f, 0.03f, 0.46f), new(90f, 22.5f, 0f));
+                foreach (float face in (ReadOnlySpan<float>)[-0.02f, 0.02f])
+                    p.Add(Shapes.Cylinder, SignRed, new(0f, -0.95f, face), new(0.41f, 0.02f, 0.41f), new(90f, 22.5f, 0f));
                 break;
             case HeldWeapon.Katana:
                 p.Add(Shapes.Box, Grip, new(0f, 0.06f, 0f), new(0.04f, 0.24f, 0.04f));
