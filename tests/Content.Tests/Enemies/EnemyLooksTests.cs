@@ -1,5 +1,6 @@
 using System.Numerics;
 using Datablade.Content.Enemies;
+using Datablade.Content.Enemies.Looks;
 using Datablade.Content.Figures;
 using Datablade.Content.Player;
 using Datablade.Engine;
@@ -87,7 +88,7 @@ public class EnemyLooksTests
     [Fact]
     public void NoTwoKindsShareABodyColourAndHeadgear()
     {
-        var seen = new Dictionary<(Color, Color, Datablade.Content.Enemies.Looks.Headgear), EnemyTypes>();
+        var seen = new Dictionary<(Color, Color, Headgear), EnemyTypes>();
         foreach (var kind in EnemyLooks.Kinds)
         {
             var look = EnemyLooks.LookOf(kind);
@@ -114,16 +115,36 @@ public class EnemyLooksTests
     public void FactionsWearTheirMarks(EnemyTypes kind, string part)
     {
         using var h = new WorldHarness();
-        var figure = EnemyLooks.Build(kind);
+        var figure = EnemyFigure.Build(kind.ToString(), EnemyLooks.LookOf(kind), bake: false);
         Assert.Contains(figure.GetComponentsInChildren<Transform>(), t => t.GameObject.Name == part);
     }
 
     [Fact]
-    public void TheSailorBossHoldsItsAnchorInItsRightHand()
+    public void TheSailorBossHoldsItsAnchorInItsRightHandAndCanPutItAway()
     {
         using var h = new WorldHarness();
         var boss = EnemyLooks.Build(EnemyTypes.StickmanBossSailor);
-        Assert.True(boss.Transform.Find(StickFigure.PathOf("WeaponPivotRight") + "/" + EnemyLooks.AnchorName) != null);
+        var anchor = boss.Transform.Find(StickFigure.PathOf("WeaponPivotRight") + "/" + EnemyLooks.AnchorName);
+        Assert.True(anchor != null);
+        int shown = Drawn(boss);
+        anchor!.GameObject.SetActive(false);
+        Assert.InRange(Drawn(boss), 1, shown - 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void BakingThePartsKeepsTheFigureAndDrawsItWithFewerRenderers(EnemyTypes kind)
+    {
+        using var h = new WorldHarness();
+        var loose = EnemyFigure.Build(kind.ToString(), EnemyLooks.LookOf(kind), bake: false);
+        var baked = EnemyLooks.Build(kind);
+        var (looseBottom, looseTop) = Extent(loose);
+        var (bakedBottom, bakedTop) = Extent(baked);
+        // A merged mesh's box hugs its vertices; a turned part's box is looser, never tighter.
+        float slack = EnemyLooks.HeightOf(kind) * 0.05f;
+        Assert.InRange(bakedBottom, looseBottom - 0.01f, looseBottom + slack);
+        Assert.InRange(bakedTop, looseTop - slack, looseTop + 0.01f);
+        Assert.True(Drawn(baked) < Drawn(loose));
     }
 
     [Theory]
@@ -173,6 +194,8 @@ public class EnemyLooksTests
         Assert.Equal(-1, EnemyLooks.MeleeWeaponOf(EnemyTypes.EnemyRonin));
         Assert.Equal(-1, EnemyLooks.MeleeWeaponOf(EnemyTypes.WhiteZombie));
     }
+
+    private static int Drawn(GameObject figure) => figure.GetComponentsInChildren<Renderer>().Count(r => r.Enabled);
 
     /// <summary>The lowest and highest points the figure's renderers draw.</summary>
     private static (float Bottom, float Top) Extent(GameObject figure)

@@ -64,8 +64,8 @@ internal static class Accessories
                 k.Part(i == 2 ? "b_Spine2" : "b_Spine1", Shapes.Cone, look.Accent, new(0f, i == 1 ? 0.14f : 0f, -t * 0.5f), new(0.06f, 0.2f, 0.06f), new(-60f, 0f, 0f), name: "Back spike");
         if (Has(wear, Accessory.RoundShield))
         {
-            var shield = k.Part("b_LeftForeArm", Shapes.Cylinder, accent, new(-0.06f, -0.16f, 0.02f), new(0.42f, 0.04f, 0.42f), new(0f, 0f, 90f), name: "Shield");
-            k.Part(shield.Transform, Shapes.Ball, Palette.Shade(accent, 0.7f), new(0f, -0.6f, 0f), new(0.25f, 0.8f, 0.25f), name: "Shield boss");
+            k.Part("b_LeftForeArm", Shapes.Cylinder, accent, new(-0.06f, -0.16f, 0.02f), new(0.42f, 0.04f, 0.42f), new(0f, 0f, 90f), name: "Shield");
+            k.Part("b_LeftForeArm", Shapes.Ball, Palette.Shade(accent, 0.7f), new(-0.085f, -0.16f, 0.02f), new(0.03f, 0.1f, 0.1f), name: "Shield boss");
         }
         if (Has(wear, Accessory.Rags))
         {
