@@ -27,7 +27,10 @@ public static class EnemyLooks
     public static IReadOnlyList<EnemyTypes> Kinds => KindLooks.Kinds;
 
     /// <summary>True for the kinds that walk as a boss.</summary>
-    public static bool IsBoss(EnemyTypes kind) => kind.ToString().Contains("Boss", StringComparison.Ordinal);
+    public static bool IsBoss(EnemyTypes kind) => (uint)kind < (uint)Bosses.Length && Bosses[(int)kind];
+
+    // By name, once: every boss kind is named so, and asking costs no string at spawn time.
+    private static readonly bool[] Bosses = BossTable();
 
     /// <summary>Standing height of the kind's figure, for its controller capsule.</summary>
     public static float HeightOf(EnemyTypes kind) => LookOf(kind).Height;
@@ -51,6 +54,14 @@ public static class EnemyLooks
 
     /// <summary>The names <see cref="AddClips"/> adds for the kind.</summary>
     public static IReadOnlyList<string> ClipNamesOf(EnemyTypes kind) => IsBoss(kind) ? EnemyClips.BossNames : EnemyClips.MonsterNames;
+
+    private static bool[] BossTable()
+    {
+        var kinds = Enum.GetValues<EnemyTypes>();
+        var table = new bool[kinds.Max(static k => (int)k) + 1];
+        foreach (var kind in kinds) table[(int)kind] = kind.ToString().Contains("Boss", StringComparison.Ordinal);
+        return table;
+    }
 
     internal static KindLook LookOf(EnemyTypes kind) => KindLooks.For(kind) ?? Placeholder;
 }

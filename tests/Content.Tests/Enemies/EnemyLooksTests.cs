@@ -187,6 +187,15 @@ public class EnemyLooksTests
         Assert.Equal(zombie, least > 0.35f);
     }
 
+    [Theory]
+    [InlineData(EnemyTypes.SoulBoss, true)]
+    [InlineData(EnemyTypes.StickmanApocRaiderBoss, true)]
+    [InlineData(EnemyTypes.AlienZombieBoss, true)]
+    [InlineData(EnemyTypes.EnemyDungenoSama, false)]
+    [InlineData(EnemyTypes.WhiteZombie, false)]
+    [InlineData((EnemyTypes)99, false)]
+    public void BossesAreTheKindsNamedSo(EnemyTypes kind, bool boss) => Assert.Equal(boss, EnemyLooks.IsBoss(kind));
+
     [Fact]
     public void KindsThatCarryAStreetWeaponNameItsTemplate()
     {

@@ -19,15 +19,15 @@ internal static class KindLooks
     private static readonly Color Ink = H("#1D1E26"), Indigo = H("#2E3258"), Lacquer = H("#2A1E1E");
 
     // Zombies: green-grey flesh, each tinted toward its kind.
-    private static readonly Color Rot = H("#86A070"), PaleRot = H("#C4D0C0"), DarkRot = H("#5E7458"), PurpleRot = H("#7E6C8E"), HellRot = H("#9A5A4E");
-    private static readonly Color AlienRot = H("#A6C45A"), BloatRot = H("#B49A5E"), Tatters = H("#6C6A62");
+    private static readonly Color Rot = H("#86A070"), PaleRot = H("#C4D0C0"), DarkRot = H("#5E7458"), PurpleRot = H("#7F8A86"), HellRot = H("#8C8A66");
+    private static readonly Color AlienRot = H("#A6C45A"), BloatRot = H("#A9AC6C"), Tatters = H("#6C6A62"), Grave = H("#4A3566");
 
     // Glows: unlit.
     private static readonly Color GlowRed = H("#FF3B30"), GlowCyan = H("#4FF2FF"), GlowGold = H("#FFC640"), GlowGreen = H("#7CFF6A");
     private static readonly Color GlowViolet = H("#C070FF"), GlowOrange = H("#FF8A2A");
 
     private static readonly KindLook WhiteZombie = new(PaleRot, Paper, Tatters, Tatters, Wear: Accessory.Rags, Gait: Gait.Shamble);
-    private static readonly KindLook DemonZombie = new(PurpleRot, Ink, Tatters, Crimson, Headgear.Horns, Accessory.Rags, Glow: GlowRed, Gait: Gait.Shamble);
+    private static readonly KindLook DemonZombie = new(PurpleRot, Grave, Tatters, Crimson, Headgear.Horns, Accessory.Rags, Glow: GlowRed, Gait: Gait.Shamble);
     private static readonly KindLook HellZombie = new(HellRot, Crimson, Ink, Ink, Headgear.Flames, Accessory.Rags, Glow: GlowGold, Gait: Gait.Shamble);
     private static readonly KindLook AlienZombie = new(AlienRot, Slate, Tatters, AlienRot, Headgear.Cranium, Accessory.Rags, Glow: GlowGreen, Gait: Gait.Shamble, Head: 1.25f);
     private static readonly KindLook Sailor = new(Rose, Paper, Navy, Navy, Headgear.SailorCap, Accessory.StripedShirt, HeldWeapon.Club);
