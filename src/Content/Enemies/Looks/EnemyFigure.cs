@@ -33,25 +33,57 @@ internal static class EnemyFigure
         float spread = look.Plan switch { BodyPlan.Spider => 2.2f, BodyPlan.Bull => 1.6f, BodyPlan.Glob => 1.5f, _ => 0.85f + (look.Bulk - 1f) * 0.4f };
         var shadow = k.Part(root.Transform, Shapes.Cylinder, new Color(0f, 0f, 0.05f, 0.32f), new(0f, 0.02f, 0f), new(spread * look.Scale, 0.005f, spread * look.Scale), glow: true, name: "Shadow");
         shadow.GetComponent<MeshRenderer>()!.SortingOrder = -1;
-        if (bake) Bake(root);
+        if (bake) Bake(root, look);
         return root;
     }
 
     /// <summary>
     /// The parts hung on one bone (or in one group, such as the anchor) become one lit and one
     /// glowing mesh on that bone, and the part objects go; limbs follow their joints and stay.
+    /// A kind's merged meshes are the same at every spawn, so they are made once and shared.
     /// </summary>
-    private static void Bake(GameObject root)
+    private static void Bake(GameObject root, KindLook look)
     {
+        var spent = new List<GameObject>();
         foreach (var node in root.GetComponentsInChildren<Transform>())
         {
             if (CountParts(node) < 2) continue;
-            StaticMeshCombiner.Combine(node.GameObject, r => IsPart(r.Transform, node));
-            var children = node.Children;
-            for (int i = children.Count - 1; i >= 0; i--)
-                if (children[i].GameObject.GetComponent<MeshRenderer>() is { Enabled: false } && IsPart(children[i], node))
-                    EngineObject.DestroyImmediate(children[i].GameObject);
+            spent.Clear();
+            foreach (var child in node.Children)
+                if (IsPart(child, node) && child.GameObject.GetComponent<MeshRenderer>() is { SharedMaterial.IsTransparent: false }) spent.Add(child.GameObject);
+            foreach (bool glow in (ReadOnlySpan<bool>)[false, true])
+            {
+                var mesh = MergedMesh(look, node, glow);
+                if (mesh is null) continue;
+                var merged = new GameObject(glow ? "Merged glow" : "Merged parts");
+                merged.Transform.SetParent(node, false);
+                merged.AddComponent<MeshFilter>().SharedMesh = mesh;
+                merged.AddComponent<MeshRenderer>().SharedMaterial = new Material(Color.White, root.Name + (glow ? " glow" : " parts")) { Unlit = glow };
+            }
+            foreach (var part in spent) EngineObject.DestroyImmediate(part);
         }
+    }
+
+    private static readonly Dictionary<(KindLook, string, bool), Mesh?> Merged = new();
+    private static readonly Lock MergedLock = new();
+
+    /// <summary>The opaque parts directly on <paramref name="node"/>, lit or glowing, in one mesh in the node's space (null when there are none).</summary>
+    private static Mesh? MergedMesh(KindLook look, Transform node, bool glow)
+    {
+        var key = (look, node.GameObject.Name, glow);
+        lock (MergedLock)
+            if (Merged.TryGetValue(key, out var known)) return known;
+        var builder = new MeshBuilder();
+        Matrix4x4.Invert(node.WorldMatrix, out var toNode);
+        foreach (var child in node.Children)
+        {
+            if (!IsPart(child, node) || child.GameObject.GetComponent<MeshRenderer>() is not { SharedMaterial: { } material } renderer) continue;
+            if (material.IsTransparent || material.Unlit != glow || renderer.Mesh is not { } part) continue;
+            builder.AddMesh(part, child.WorldMatrix * toNode, material.Color);
+        }
+        var mesh = builder.VertexCount > 0 ? builder.ToMesh(node.GameObject.Name + (glow ? " glow" : " parts")) : null;
+        lock (MergedLock) Merged[key] = mesh;
+        return mesh;
     }
 
     private static bool IsPart(Transform t, Transform node) => t.Parent == node && t.Children.Count == 0;
