@@ -1,5 +1,4 @@
 using Datablade.Content.Enemies.Looks;
-using Datablade.Content.Figures;
 using Datablade.Engine;
 using Datablade.Game;
 
