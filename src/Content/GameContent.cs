@@ -20,11 +20,13 @@ public static class GameContent
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);
+        Enemies.EnemyMeleeWeapons.Register(world);
         Level.GameScene.Register(world);
         Interface.HudGalleryScene.Register(world);
         Interface.ObjectiveCards.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
+        Gallery.EnemyGalleryScene.Register(world);
     }
 }

@@ -1,40 +1,66 @@
-using Datablade.Content.Figures;
+using Datablade.Content.Enemies.Looks;
 using Datablade.Engine;
 using Datablade.Game;
 
 namespace Datablade.Content.Enemies;
 
 /// <summary>
-/// How each enemy kind looks and moves: its figure and its clips. The enemy templates build on
-/// this and add the behaviour; the gallery shows it alone.
+/// How each enemy kind looks and moves: its figure and its clips, from the table of looks. The
+/// enemy templates build on this and add the behaviour; the gallery shows it alone.
 /// </summary>
-/// <remarks>A first cut: every kind is the stick figure in one tint, bosses twice as tall.</remarks>
 public static class EnemyLooks
 {
-    private static readonly FigureLook Plain = new(new Color(0.55f, 0.58f, 0.6f));
+    /// <summary>The child of "WeaponPivotRight" that holds a kind's own weapon.</summary>
+    public const string WeaponName = EnemyFigure.WeaponName;
+
+    /// <summary>The sailor boss's anchor, under "WeaponPivotRight", which its template may hide.</summary>
+    public const string AnchorName = Accessories.AnchorName;
+
+    /// <summary>The guard clip every monster set carries beside the published names.</summary>
+    public const string ShieldClip = EnemyClips.Shield;
+
+    // The stationary kinds come with their own look later; until then they stand as a plain figure.
+    private static readonly KindLook Placeholder = new(Color.Gray, Color.Gray, new Color(0.35f, 0.35f, 0.38f), Color.Gray);
+
+    /// <summary>The kinds with a look of their own: every walking enemy and boss.</summary>
+    public static IReadOnlyList<EnemyTypes> Kinds => KindLooks.Kinds;
 
     /// <summary>True for the kinds that walk as a boss.</summary>
-    public static bool IsBoss(EnemyTypes kind) => kind.ToString().Contains("Boss", StringComparison.Ordinal);
+    public static bool IsBoss(EnemyTypes kind) => (uint)kind < (uint)Bosses.Length && Bosses[(int)kind];
+
+    // By name, once: every boss kind is named so, and asking costs no string at spawn time.
+    private static readonly bool[] Bosses = BossTable();
 
     /// <summary>Standing height of the kind's figure, for its controller capsule.</summary>
-    public static float HeightOf(EnemyTypes kind) => IsBoss(kind) ? 4f : 2f;
+    public static float HeightOf(EnemyTypes kind) => LookOf(kind).Height;
+
+    /// <summary>The street weapon the kind holds (0..8, as "EnemyMeleeWeapons/EnemyMeleeWeapon" + n), or -1 for its own or none.</summary>
+    public static int MeleeWeaponOf(EnemyTypes kind)
+    {
+        int weapon = (int)LookOf(kind).Weapon;
+        return weapon < EnemyMeleeWeapons.Count ? weapon : -1;
+    }
 
     /// <summary>The kind's figure under a new root named after the kind: feet on the origin, facing +Z, no behaviour.</summary>
-    public static GameObject Build(EnemyTypes kind)
-    {
-        var root = new GameObject(kind.ToString());
-        StickFigure.Build(root, Plain, HeightOf(kind) / 2f);
-        return root;
-    }
+    public static GameObject Build(EnemyTypes kind) => EnemyFigure.Build(kind.ToString(), LookOf(kind));
 
     /// <summary>Adds the kind's clips under the names the game publishes (monster or boss set).</summary>
     public static void AddClips(EnemyTypes kind, ClipPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var s = new csSetting();
-        string[] names = IsBoss(kind)
-            ? [s.bossStand01, s.bossRun01, s.bossAttack01, s.bossAttack02, s.bossDefeat, s.bossDeath]
-            : [s.monsterStand01, s.monsterRun01, s.monsterJump, s.monsterAttack01, s.monsterDefeat, s.monsterDeath];
-        FigureClips.AddTo(player, names);
+        EnemyClips.AddTo(player, LookOf(kind), IsBoss(kind));
     }
+
+    /// <summary>The names <see cref="AddClips"/> adds for the kind.</summary>
+    public static IReadOnlyList<string> ClipNamesOf(EnemyTypes kind) => IsBoss(kind) ? EnemyClips.BossNames : EnemyClips.MonsterNames;
+
+    private static bool[] BossTable()
+    {
+        var kinds = Enum.GetValues<EnemyTypes>();
+        var table = new bool[kinds.Max(static k => (int)k) + 1];
+        foreach (var kind in kinds) table[(int)kind] = kind.ToString().Contains("Boss", StringComparison.Ordinal);
+        return table;
+    }
+
+    internal static KindLook LookOf(EnemyTypes kind) => KindLooks.For(kind) ?? Placeholder;
 }
