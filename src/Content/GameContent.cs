@@ -17,11 +17,14 @@ public static class GameContent
         GameSounds.Register(world);
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
+        RoadItems.RoadItemTemplates.Register(world);
+        Pickups.PickupTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
+        Gallery.ItemGalleryScene.Register(world);
     }
 }
