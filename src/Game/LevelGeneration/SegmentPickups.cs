@@ -133,14 +133,9 @@ public class SegmentPickups : Behaviour
         var anchor = RandomAnchor();
         for (int i = 0; i < count; i++)
         {
-            var a = anchor.Position;
-            float x = a.X + Rng.Range(-5f, 5f);
-            float z = Rng.Range(1.8f, 7f);
-            float y = LiftFor(location.RoadType, z, a.Y);
-            z = LowerToMarker(z);
-            if (x < 0f) return false;
+            if (!NearAnchor(anchor, location.RoadType, out var p)) return false;
             string path = location.ZoneIdentifier == OrbZone && Rng.Value <= 0.7f ? OrbsTemplate : GoldTemplate;
-            PlaceScattered(path, new Vector3(x, y, z), anchor);
+            PlaceScattered(path, p, anchor);
         }
         return true;
     }
@@ -172,14 +167,19 @@ public class SegmentPickups : Behaviour
         var anchor = _pickupPositions[0];
         for (int i = 0; i < _maxAdditional; i++)
         {
-            var a = anchor.Position;
-            float x = a.X + Rng.Range(-5f, 5f);
-            float z = Rng.Range(1.8f, 7f);
-            float y = LiftFor(location.RoadType, z, a.Y);
-            z = LowerToMarker(z);
-            if (x < 0f) return;
-            PlaceScattered(path, new Vector3(x, y, z), anchor);
+            if (!NearAnchor(anchor, location.RoadType, out var p)) return;
+            PlaceScattered(path, p, anchor);
         }
+    }
+
+    /// <summary>A piece scattered about an anchor toward the near side of the road; false when it fell left of the level's start.</summary>
+    private bool NearAnchor(Transform anchor, RoadTypes road, out Vector3 p)
+    {
+        var a = anchor.Position;
+        float x = a.X + Rng.Range(-5f, 5f);
+        float z = Rng.Range(1.8f, 7f);
+        p = new Vector3(x, LiftFor(road, z, a.Y), LowerToMarker(z));
+        return x >= 0f;
     }
 
     private static void PlaceScattered(string path, Vector3 p, Transform anchor)
