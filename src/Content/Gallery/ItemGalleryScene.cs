@@ -48,12 +48,15 @@ public static class ItemGalleryScene
         new GameObject(AmbientLightSettings.DirectionalLightName).AddComponent<Light>().Transform.Rotation = Mathx.Euler(50f, 30f, 0f);
 
         float pickupsWidth = PickupRow.Length * PickupSpacing;
+        float column = 0f;
+        foreach (var family in Families) column = MathF.Max(column, Width(family.Items.Length, pickupsWidth));
         var pages = new List<GalleryPage>();
-        float z = 0f, widest = 0f;
-        foreach (var (title, light, ground, items) in Families)
+        for (int f = 0; f < Families.Length; f++)
         {
-            float width = MathF.Max(items.Length * Spacing, pickupsWidth) + 2f;
-            var origin = new Vector3(0f, 0f, z);
+            var (title, light, ground, items) = Families[f];
+            float width = Width(items.Length, pickupsWidth);
+            // Two columns of pages, so the sheet reads at a glance.
+            var origin = new Vector3((f % 2) * (column + PageGap), 0f, (f / 2) * (PageDepth + PageGap));
             Ground(origin, width, ground.Bank);
             for (int i = 0; i < items.Length; i++)
             {
@@ -65,17 +68,19 @@ public static class ItemGalleryScene
                 world.Instantiate(PickupRow[i], origin + new Vector3(1f + PickupSpacing * (i + 0.5f), 0f, 3.2f), Quaternion.Identity);
             Label(title, origin + new Vector3(width * 0.5f, 5.5f, 12f), 1.1f);
             pages.Add(new GalleryPage(title, light, origin, new Vector2(width, PageDepth)));
-            z += PageDepth + PageGap;
-            widest = MathF.Max(widest, width);
         }
+        int rows = (Families.Length + 1) / 2;
+        float sheetWidth = 2f * column + PageGap, sheetDepth = rows * (PageDepth + PageGap) - PageGap;
 
         var tour = new GameObject("Gallery Tour").AddComponent<GalleryTour>();
         tour.Pages = pages;
         tour.View = camera;
-        tour.SheetSize = new Vector2(widest, z - PageGap);
-        tour.SheetCenter = new Vector3(widest * 0.5f, 0f, (z - PageGap) * 0.5f);
+        tour.SheetSize = new Vector2(sheetWidth, sheetDepth);
+        tour.SheetCenter = new Vector3(sheetWidth * 0.5f, 0f, sheetDepth * 0.5f);
         tour.Air = tour.GameObject.AddComponent<AmbientLightSettings>();
     }
+
+    private static float Width(int items, float pickups) => MathF.Max(items * Spacing, pickups) + 2f;
 
     private static void Ground(Vector3 origin, float width, Color color)
     {

@@ -18,7 +18,7 @@ internal static class DebrisBurst
         root.AddComponent<DestroyAfterTime>().TimerMax = Seconds;
         if (sound) root.AddComponent<PlayExplosionSound>();
 
-        var flash = System(root, "Sparks", 40, size);
+        var flash = System(root, "Sparks", (int)(40 * size), size);
         flash.StartSpeed = new FloatRange(3f * size, 7f * size);
         flash.StartLifetime = new FloatRange(0.25f, 0.55f);
         flash.StartSize = new FloatRange(0.12f * size, 0.3f * size);
@@ -28,7 +28,7 @@ internal static class DebrisBurst
         flash.Damping = 2f;
         flash.SizeOverLifetime = LifetimeCurve.Linear(1f, 0.1f);
 
-        var chunks = System(root, "Chunks", 26, size);
+        var chunks = System(root, "Chunks", (int)(26 * size), size);
         chunks.Shape = ParticleShape.Hemisphere;
         chunks.StartSpeed = new FloatRange(2.5f * size, 6f * size);
         chunks.StartLifetime = new FloatRange(0.8f, 1.5f);

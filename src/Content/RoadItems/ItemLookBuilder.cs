@@ -14,14 +14,13 @@ internal static class ItemLookBuilder
 
     public readonly record struct Baked(List<Renderer?> Renderers, Bounds Bounds, Color Main, Color Second);
 
-    private static ulong _variant;
-
     public static Baked Build(GameObject item, Palette pal, Kit draw)
     {
         var look = new GameObject(LookName);
         look.Transform.SetParent(item.Transform, worldPositionStays: false);
-        // Each instance is drawn afresh: small differences from one to the next (a wreck's sag, a pine's height).
-        draw(new Dresser(look, pal, new RandomGenerator(++_variant * 2654435761UL)));
+        // Each instance is drawn afresh, from the game's seeded draws: small differences from one to the
+        // next (a wreck's sag, a pine's height) that a seeded game repeats.
+        draw(new Dresser(look, pal, new RandomGenerator((ulong)Rng.Range(1, int.MaxValue))));
         var (main, second) = MainColours(look);
         PropBaker.Bake(look);
 

@@ -14,13 +14,13 @@ internal static class RoadItemBuilder
     /// <summary>How far the trigger reaches past the solid box on each side.</summary>
     public const float Reach = 0.3f;
 
-    public static GameObject Build(RoadItemLook look, Template debris, Action<Color, Color> colours)
+    public static GameObject Build(RoadItemLook look, Template debris, Action<Color, Color, float> debrisLook)
     {
         var root = new GameObject(look.Name) { Tag = GameTags.RoadItem };
         var baked = ItemLookBuilder.Build(root, look.Pal, look.Draw);
-        colours(baked.Main, baked.Second);
-
         var size = Vector3.Max(baked.Bounds.Size, new Vector3(0.3f));
+        // A car's bang is bigger than a post box's.
+        debrisLook(baked.Main, baked.Second, Math.Clamp(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) / 2f, 0.7f, 2f));
         var solid = root.AddComponent<BoxCollider>();
         solid.Center = baked.Bounds.Center;
         solid.Size = size;

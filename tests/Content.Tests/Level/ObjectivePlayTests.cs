@@ -62,8 +62,8 @@ public sealed class ObjectivePlayTests : IDisposable
         bool storedAtOnce = form is not (MissionProgress.Form.GateOnly or MissionProgress.Form.RoadLength);
         Assert.Equal(storedAtOnce, location.IsObjectiveComplete(index));
 
-        // Up to the gate, and in.
-        fighter.Position = new Vector3(gate.Transform.Position.X - 4f, fighter.Position.Y, gate.Transform.Position.Z + 3f);
+        // Up to the gate (past whatever stands on the road before it), and in.
+        fighter.Position = new Vector3(gate.Transform.Position.X - 1.5f, fighter.Position.Y, gate.Transform.Position.Z + ExitGate.TriggerCenter.Z);
         for (int frame = 0; frame < 60 * 10 && manager.State != LevelState.LocationComplete; frame++) _harness.Step();
         Assert.Equal(LevelState.LocationComplete, manager.State);
         Assert.True(_harness.World.Prefs.GetInt(location.GetLocationPrefsName() + index) == 1, $"no star for {objective} in the profile");
