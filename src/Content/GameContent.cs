@@ -18,6 +18,8 @@ public static class GameContent
         GameSounds.Register(world);
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
+        RoadItems.RoadItemTemplates.Register(world);
+        Pickups.PickupTemplates.Register(world);
         Level.ExitGate.Register(world);
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
@@ -28,5 +30,6 @@ public static class GameContent
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
         Gallery.EnemyGalleryScene.Register(world);
+        Gallery.ItemGalleryScene.Register(world);
     }
 }

@@ -5,11 +5,24 @@ namespace Datablade.Game.Tests;
 /// <summary>An in-memory profile that counts writes, to show that reading changes nothing.</summary>
 public sealed class WatchedStore : MemoryPrefsStore
 {
+    private readonly List<string> _written = new();
+
     public int Writes { get; private set; }
 
-    public void ResetWrites() => Writes = 0;
+    /// <summary>The keys written since the last reset, in order.</summary>
+    public IReadOnlyList<string> Written => _written;
 
-    protected override void OnChanged(string key, PrefValue? value) => Writes++;
+    public void ResetWrites()
+    {
+        Writes = 0;
+        _written.Clear();
+    }
+
+    protected override void OnChanged(string key, PrefValue? value)
+    {
+        Writes++;
+        _written.Add(key);
+    }
 
     protected override void OnClearedAll() => Writes++;
 }

@@ -41,6 +41,9 @@ public static class GameScene
     public const float FirstRoadX = -40f;
     public const float FirstBackgroundX = -60f;
 
+    /// <summary>Broken road items: charred, their own colours showing dimly through.</summary>
+    public static readonly Color DestroyedLook = new(0.32f, 0.29f, 0.27f);
+
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     /// <summary>Builds the level into the world (the galleries build it too, then set the interface's state).</summary>
@@ -50,6 +53,9 @@ public static class GameScene
         GameSounds.Assign(new GameObject("Settings").AddComponent<csSetting>());
         SceneryLighting.Create(location);
         new GameObject(csCommon.TempTagObjectName);
+        var looks = new GameObject("MaterialRefrences").AddComponent<MaterialRefrences>();
+        looks.MaterialDestroyed = new Material(DestroyedLook, "Destroyed");
+        looks.MaterialDestroyedTransparent = new Material(DestroyedLook.WithAlpha(0.35f), "Destroyed see-through");
 
         var pivot = new GameObject(csGameManager.CameraPivotName);
         pivot.Transform.Position = csGameManager.PlayerSpawnPosition with { Z = CameraMinZ };

@@ -28,8 +28,15 @@ public partial class csGameManager
             MissionProgress.Form.Distance => _distanceHandler ??= ActionMissionTravelDistance,
             MissionProgress.Form.Spawn => _spawnHandler ??= ActionMissionSpawn,
             MissionProgress.Form.Crates => _cratesHandler ??= ActionMissionCollectSupplies,
-            _ => null,
+            _ => NoHandler(type),
         };
+    }
+
+    // A level must still end: without a handler of its own the objective opens the exit at the road's length.
+    private Action NoHandler(MissionObjectiveTypes type)
+    {
+        Log.Warning($"Objective {type} has no handler; the exit opens when the road is as long as the location.");
+        return _roadLengthHandler ??= UpdateCreateFinishBasedOnLevelLength;
     }
 
     /// <summary>The common form: once progress reaches the target, the exit opens and the star is stored at once.</summary>

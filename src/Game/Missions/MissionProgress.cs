@@ -11,7 +11,7 @@ public static class MissionProgress
     /// <summary>The shape of an objective's handler.</summary>
     public enum Form
     {
-        /// <summary>No handler: the exit never opens through this objective.</summary>
+        /// <summary>No handler of its own: the exit opens at the road's length, and the finish judges nothing.</summary>
         None,
 
         /// <summary>Progress reaches the whole-number target: the exit opens and the star is stored at once.</summary>

@@ -7,8 +7,8 @@ namespace Datablade.Game;
 /// and minimap components, makes its box collider the touch volume and prepares its clips: wrap
 /// modes, the gun shot on the upper body only, and the clips' timed events.
 /// </summary>
-/// <remarks>The attack and weapon components and the pickups' effects come with the attacks and the pickups.</remarks>
-public class csPlayer : Behaviour
+/// <remarks>The attack and weapon components come with the attacks; the pickups are handled in <c>csPlayer.Pickups.cs</c>.</remarks>
+public partial class csPlayer : Behaviour
 {
     public const string MapScene = "Map";
     public const string GameScene = "Game";

@@ -22,6 +22,12 @@ public sealed class SegmentTemplatesTests : IDisposable
     {
         var segment = _harness.Spawn(path, new Vector3(100f, 0f, 0f));
         Assert.NotNull(segment);
+        // The segment alone, before its first frame places its road items and pickups.
+        var (draws, triangles) = SegmentProbe.Cost(segment!);
+        Assert.InRange(draws, 1, SegmentDraws);
+        Assert.InRange(triangles, 200, RoadTriangles);
+        var pickups = segment!.GetComponentInChildren<SegmentPickups>();
+        Assert.NotNull(pickups);
         _harness.Step();
         Assert.DoesNotContain(_harness.LogLines, l => l.StartsWith("warning", StringComparison.Ordinal) || l.StartsWith("error", StringComparison.Ordinal));
 
@@ -30,8 +36,6 @@ public sealed class SegmentTemplatesTests : IDisposable
         Assert.True(streaming!.IsRoad);
         Assert.True(streaming._nextObjectPosition!.Position.X > 112f, "a road segment is at least 12 long");
 
-        var pickups = segment.GetComponentInChildren<SegmentPickups>();
-        Assert.NotNull(pickups);
         Assert.NotEmpty(pickups!._pickupPositions);
         Assert.All(pickups._pickupPositions, p => Assert.InRange(p.Position.Z, 4.9f, 15.7f));
         Assert.Equal(16f, pickups._maxZTransform!.Position.Z, 3);
@@ -45,10 +49,6 @@ public sealed class SegmentTemplatesTests : IDisposable
         Assert.NotEmpty(segment.GetComponentsInChildren<EnemySpawnPoint>());
         Assert.Contains(segment.GetComponentsInChildren<Transform>(), t => t.GameObject.CompareTag(GameTags.Road));
         Assert.Contains(segment.GetComponentsInChildren<Transform>(), t => t.GameObject.CompareTag(GameTags.Ground));
-
-        var (draws, triangles) = SegmentProbe.Cost(segment);
-        Assert.InRange(draws, 1, SegmentDraws);
-        Assert.InRange(triangles, 200, RoadTriangles);
     }
 
     [Theory]

@@ -121,15 +121,21 @@ public sealed class LevelControllerTests : LevelTest
         Assert.True(hud.EnergyBarGlow);
     }
 
-    [Fact]
-    public void A_location_without_a_handler_for_its_objective_never_opens_the_exit()
+    [Theory]
+    [InlineData(MissionObjectiveTypes.SurviveTime)]
+    [InlineData((MissionObjectiveTypes)999)]
+    public void An_objective_without_a_handler_opens_the_exit_at_the_roads_length_with_one_log_line(MissionObjectiveTypes type)
     {
-        Open(Made(new MissionObjective(MissionObjectiveTypes.SurviveTime, 10), segments: 2));
-        GameModel.SegmentIndex = 500;
-        Put(5000f);
-        Assert.False(Manager.HasMissionHandler);
-        Assert.Equal(LevelState.Running, Manager.State);
+        Open(Made(new MissionObjective(type, 10), segments: 60));
+        GameModel.SegmentIndex = 50;
+        Put(5f);
         Assert.True(GameModel.GameFinish == null);
+        GameModel.SegmentIndex = 60;
+        Put(6f);
+        Assert.True(GameModel.GameFinish != null);
+        Assert.Equal(LevelState.ExitOpen, Manager.State);
+        Assert.Single(Warnings, w => w.Contains("has no handler", StringComparison.Ordinal));
+        Assert.False(GameModel.LocationInfo!.IsObjectiveComplete(0));
     }
 
     [Fact]

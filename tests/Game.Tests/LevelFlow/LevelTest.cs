@@ -6,7 +6,7 @@ namespace Datablade.Game.Tests.LevelFlow;
 /// <summary>A level of bare stubs, opened at a location and objective and stepped past its first frame.</summary>
 public abstract class LevelTest : GameTest
 {
-    protected LevelTest() => LevelStubs.ResetShared();
+    protected LevelTest(IPrefsStore? prefs = null) : base(prefs: prefs) => LevelStubs.ResetShared();
 
     protected csGameManager Manager => GameModel.GameManager!;
     protected Transform Fighter => GameModel.PlayerTransform!;

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Datablade.Content.Segments;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Pickups;
+
+/// <summary>
+/// Every collectible: gold coins and the small coin piles enemies drop, orbs and their looks, health
+/// packs, supply crates, the rescued animals, the lazer charges and buffs (collectable, their effects
+/// still to come), and the bursts shown when each is collected.
+/// </summary>
+public static class PickupTemplates
+{
+    public const string Folder = "Game/";
+    public const string GoldCoins = Folder + "GoldCoins";
+    public const string SmallCoins = Folder + "SmallCoins";
+    public const string Orbs = Folder + "Orbs";
+    public const string OrbLooks = Folder + "OrbLooks/";
+    public const string Health = SegmentPickups.HealthTemplate;
+    public const string SupplyCrate = MissionProgress.SupplyCrateTemplate;
+
+    /// <summary>Coins in each of the three small piles ("Game/SmallCoins0" ...).</summary>
+    public static readonly int[] SmallPiles = [3, 4, 6];
+
+    internal static readonly AnimalShape[] Animals =
+    [
+        new("Kitten", 0.42f, new Color(0.95f, 0.55f, 0.2f), new Color(1f, 0.9f, 0.78f)) { Ears = Ears.Pointed, Tail = Tail.Upright, Stripe = new Color(0.7f, 0.32f, 0.1f), Snout = new Color(1f, 0.75f, 0.75f) },
+        new("Chicken", 0.48f, new Color(0.97f, 0.96f, 0.92f), new Color(0.9f, 0.88f, 0.82f)) { Stretch = 1.15f, LegCount = 2, Legs = 0.4f, Head = 0.5f, Beak = new Color(1f, 0.7f, 0.1f), Comb = new Color(0.9f, 0.1f, 0.1f), Tail = Tail.Tuft },
+        new("Pig", 0.6f, new Color(1f, 0.68f, 0.72f), new Color(1f, 0.78f, 0.8f)) { Stretch = 1.55f, Legs = 0.22f, Head = 0.6f, Ears = Ears.Floppy, Snout = new Color(0.95f, 0.55f, 0.6f), Tail = Tail.Curl },
+    ];
+
+    private static readonly (AttackPickupTypes Kind, Color Color, int Arrows)[] Lazers =
+    [
+        (AttackPickupTypes.FrontLazer, new Color(1f, 0.25f, 0.2f), 1),
+        (AttackPickupTypes.SideLazer, new Color(0.3f, 0.6f, 1f), 2),
+        (AttackPickupTypes.CrossLazer, new Color(0.8f, 0.35f, 1f), 4),
+    ];
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        RegisterBursts(world);
+
+        world.Templates.Register(GoldCoins, static () => Coin("GoldCoins", GoldPickupType.LargeGold, 3, 0.5f));
+        for (int i = 0; i < SmallPiles.Length; i++)
+        {
+            int coins = SmallPiles[i];
+            world.Templates.Register(SmallCoins + i, () => Pile("SmallCoins" + i, coins));
+        }
+
+        var looks = new List<Template>
+        {
+            world.Templates.Register(OrbLooks + "Ball", static () => Look("OrbBall", PickupKit.OrbBall)),
+            world.Templates.Register(OrbLooks + "Crystal", static () => Look("OrbCrystal", PickupKit.OrbCrystal)),
+        };
+        world.Templates.Register(Orbs, () => Orb(looks));
+
+        world.Templates.Register(Health, static () => Simple("Health", PickupTypes.Health, PickupKit.HealthPack, 0.6f, spin: 60f));
+        world.Templates.Register(SupplyCrate, static () => Simple("SupplyCrate", PickupTypes.SupplyCrate, PickupKit.SupplyCrate, 0.75f, spin: 0f));
+        foreach (var animal in Animals)
+            world.Templates.Register(Folder + animal.Name, () => Animal(animal));
+
+        foreach (var (kind, color, arrows) in Lazers)
+            world.Templates.Register(Folder + kind, () => Unbuilt(kind.ToString(), d => PickupKit.LazerCharge(d, color, arrows)));
+        foreach (var buff in Enum.GetValues<BuffPickupTypes>())
+        {
+            var color = BuffColor(buff);
+            world.Templates.Register(Folder + buff, () => Unbuilt(buff.ToString(), d => PickupKit.BuffCapsule(d, color)));
+        }
+    }
+
+    private static void RegisterBursts(World world)
+    {
+        world.Templates.Register(csPlayer.GoldFx, static () => CollectBurst.Build("GoldCoinsFx", PickupKit.Gold, 24, 1f));
+        world.Templates.Register(csPlayer.GoldFxSmall, static () => CollectBurst.Build("GoldCoinsFxSmall", PickupKit.Gold, 8, 0.6f));
+        world.Templates.Register(csPlayer.OrbsFx, static () => CollectBurst.Build("PhoneCoinsFx", PickupKit.Orb, 24, 1f));
+        world.Templates.Register(csPlayer.OrbsFxSmall, static () => CollectBurst.Build("PhoneCoinsFxSmall", PickupKit.Orb, 8, 0.6f));
+        world.Templates.Register(csPlayer.HealthFx, static () => CollectBurst.Build("HealthFx", new Color(1f, 0.3f, 0.35f), 22, 1f));
+        world.Templates.Register(csPlayer.SupplyCrateFx, static () => CollectBurst.Build("SupplyCrateFx", new Color(1f, 0.85f, 0.3f), 26, 1.1f));
+        world.Templates.Register(csPlayer.SupplyCrateFxL, static () => CollectBurst.Build("SupplyCrateFxL", new Color(1f, 0.95f, 0.6f), 36, 1.4f));
+    }
+
+    private static Color BuffColor(BuffPickupTypes buff) => buff switch
+    {
+        BuffPickupTypes.IncreasePlayerHealth or BuffPickupTypes.DecreasePlayerHealth => new Color(1f, 0.3f, 0.35f),
+        BuffPickupTypes.IncreasePlayerSpeed or BuffPickupTypes.DecreasePlayerSpeed => new Color(0.4f, 1f, 0.4f),
+        BuffPickupTypes.LazerShield => new Color(0.35f, 0.75f, 1f),
+        BuffPickupTypes.ExtraBird or BuffPickupTypes.FlyingShootingSphereThingy => new Color(1f, 0.85f, 0.3f),
+        _ => new Color(0.8f, 0.5f, 1f),
+    };
+
+    // ---- builders ----
+
+    /// <summary>A pickup object: tagged, with a trigger ball at its middle and a look that moves.</summary>
+    private static GameObject Base(string name, float radius, Kit draw, float spin, bool hop = false)
+    {
+        var root = new GameObject(name) { Tag = GameTags.Pickup };
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0f, radius, 0f);
+        var look = Look(ItemLookName, draw);
+        look.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var motion = look.AddComponent<PickupMotion>();
+        motion.DegreesPerSecond = spin;
+        motion.Hop = hop;
+        if (hop)
+        {
+            motion.BobHeight = 0.25f;
+            motion.BobsPerSecond = 1.6f;
+        }
+        return root;
+    }
+
+    private const string ItemLookName = "Look";
+
+    private static GameObject Look(string name, Kit draw)
+    {
+        var look = new GameObject(name);
+        draw(new Dresser(look, RoadStyles.CityPalette, new RandomGenerator(3)));
+        PropBaker.Bake(look);
+        return look;
+    }
+
+    private static GameObject Coin(string name, GoldPickupType type, int coins, float size)
+    {
+        var root = Base(name, 0.55f, d => PickupKit.Coins(d, coins, size), spin: 120f);
+        var gold = root.AddComponent<GoldPickup>();
+        gold.GoldPickupType = type;
+        var pickup = root.AddComponent<Pickup>();
+        pickup.PickupType = PickupTypes.Gold;
+        pickup.GoldPickupInfo = gold;
+        return root;
+    }
+
+    /// <summary>A few small coins scattered where an enemy fell, each collected on its own.</summary>
+    private static GameObject Pile(string name, int coins)
+    {
+        var root = new GameObject(name);
+        for (int i = 0; i < coins; i++)
+        {
+            var coin = Coin("SmallCoin", GoldPickupType.SmallGold, 1, 0.32f);
+            coin.Transform.SetParent(root.Transform, worldPositionStays: false);
+            float a = MathF.Tau * i / coins;
+            coin.Transform.LocalPosition = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (0.35f + 0.1f * (i % 2));
+        }
+        return root;
+    }
+
+    private static GameObject Orb(List<Template> looks)
+    {
+        // The look comes at start-up from the list; the object itself only carries the trigger.
+        var root = new GameObject("Orbs") { Tag = GameTags.Pickup };
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.55f;
+        trigger.Center = new Vector3(0f, 0.55f, 0f);
+        var gold = root.AddComponent<GoldPickup>();
+        gold.GoldPickupType = GoldPickupType.LargeOrbs;
+        gold._orbLooks.AddRange(looks);
+        var pickup = root.AddComponent<Pickup>();
+        pickup.PickupType = PickupTypes.Gold;
+        pickup.GoldPickupInfo = gold;
+        return root;
+    }
+
+    private static GameObject Simple(string name, PickupTypes type, Kit draw, float radius, float spin)
+    {
+        var root = Base(name, radius, draw, spin);
+        root.AddComponent<Pickup>().PickupType = type;
+        return root;
+    }
+
+    private static GameObject Animal(AnimalShape shape)
+    {
+        var root = Base(shape.Name, 0.7f, d => AnimalKit.Draw(d, shape), spin: 0f, hop: true);
+        root.AddComponent<Pickup>().PickupType = PickupTypes.Kitten;
+        return root;
+    }
+
+    private static GameObject Unbuilt(string kind, Kit draw)
+    {
+        var root = Base(kind, 0.6f, draw, spin: 90f);
+        root.AddComponent<UnbuiltPickup>().Kind = kind;
+        return root;
+    }
+}

@@ -1,0 +1,29 @@
+using Datablade.Engine;
+
+namespace Datablade.Game;
+
+/// <summary>The scene's two looks of a broken road item, opaque and see-through.</summary>
+public class MaterialRefrences : Behaviour
+{
+    public static MaterialRefrences? Instance;
+
+    // A scene without a holder still shows broken items as broken.
+    private static readonly Material Fallback = new(new Color(0.16f, 0.15f, 0.14f), "Destroyed");
+
+    public Material? MaterialDestroyed;
+    public Material? MaterialDestroyedTransparent;
+
+    protected override void Start() => Instance = this;
+
+    /// <summary>The opaque destroyed look of the running scene.</summary>
+    public static Material Destroyed
+    {
+        get
+        {
+            var holder = Instance;
+            if (holder != null && holder.MaterialDestroyed is { } m) return m;
+            Log.WarningOnce("material-references", "The scene has no destroyed-item material; broken items use a plain dark one.");
+            return Fallback;
+        }
+    }
+}
