@@ -18,6 +18,8 @@ public static class GameContent
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
+        Enemies.EnemyTemplates.Register(world);
+        Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
