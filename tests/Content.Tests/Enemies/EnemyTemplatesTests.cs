@@ -60,6 +60,21 @@ public sealed class EnemyTemplatesTests : IDisposable
     }
 
     [Fact]
+    public void The_sailor_boss_carries_its_anchor_in_its_right_hand_in_some_games_and_not_in_others()
+    {
+        int carried = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            var boss = _harness.Spawn(nameof(EnemyTypes.StickmanBossSailor), new Vector3(100f + 5f * i, 0f, 8f))!;
+            var anchor = boss.GetComponentInChildren<SailorBossAnchor>(includeInactive: true)!;
+            Assert.Equal(boss.Transform.Find(csSetting.weaponPivotName), anchor.Transform.Parent);
+            _harness.Step();
+            if (anchor.GameObject.ActiveSelf) carried++;
+        }
+        Assert.InRange(carried, 3, 17);
+    }
+
+    [Fact]
     public void The_soul_boss_body_falls_and_goes()
     {
         var body = _harness.Spawn(EnemyTemplates.SoulBossDeadBody)!;
