@@ -19,6 +19,7 @@ public static class GameContent
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
         Enemies.EnemyTemplates.Register(world);
+        Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);

@@ -73,6 +73,7 @@ public static class EnemyTemplates
         m._hasShield = stats.Shield;
         m.attackSound = stats.Sound;
         m._deadBodyTemplate = DeadBodyPath(stats.Kind);
+        m._bloodFx = EnemyHitEffects.PathOf(stats.Hit, boss: false);
         // A random street weapon, for a kind whose figure holds none of its own, once the weapon templates are there.
         if (stats.RandomWeapon && World.Current?.Templates.Contains(AddRandomMeleeWeapon.WeaponPaths[0]) == true
             && root.Transform.Find(csSetting.weaponPivotName) is { } hand && hand.ChildCount == 0)
@@ -92,6 +93,7 @@ public static class EnemyTemplates
         b.bossLife = stats.Life;
         b.DamageToPlayer = stats.Damage;
         b.attackSound = stats.Sound;
+        b._bloodFx = EnemyHitEffects.PathOf(stats.Hit, boss: true);
         b.AttackNames.Add(csSetting.bossAttack01Animation);
         b.AttackNames.Add(csSetting.bossAttack02Animation);
         if (stats.Kind == EnemyTypes.StickmanBossSailor) AddAnchor(root, b);

@@ -168,7 +168,9 @@ public class csBoss : Behaviour
 
         if (_animation != null)
         {
-            _animation.Play(Rng.Value > 0.5f ? DeathClip1 : DeathClip2);
+            string clip = Rng.Value > 0.5f ? DeathClip1 : DeathClip2;
+            if (_animation[clip] is { } death) death.WrapMode = WrapMode.ClampForever;
+            _animation.Play(clip);
             _animation.Enabled = true;
         }
         Transform.Rotation = EnemyDrops.Upright(Transform.Rotation);

@@ -194,6 +194,8 @@ public class csMonster : Behaviour
         if (_animation != null)
         {
             _animation.Enabled = true;
+            // It stays lying for its last two seconds.
+            if (_animation[InPlaceDeathClip] is { } death) death.WrapMode = WrapMode.ClampForever;
             _animation.Play(InPlaceDeathClip);
         }
         Transform.Rotation = EnemyDrops.Upright(Transform.Rotation);

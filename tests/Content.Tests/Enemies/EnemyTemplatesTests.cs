@@ -56,6 +56,13 @@ public sealed class EnemyTemplatesTests : IDisposable
             Assert.True(_harness.World.Templates.Contains(monster._deadBodyTemplate!), "an ordinary kind leaves a body");
         }
         Assert.Equal(1, GameModel.ActiveZombieCount);
+
+        // A blow: its hit effect flies off, its flinch plays.
+        enemy.GetComponent<csMonster>()?.MonsterLife(1);
+        enemy.GetComponent<csBoss>()?.BossLife(1);
+        _harness.Step();
+        string effect = EnemyHitEffects.PathOf(stats.Hit, EnemyLooks.IsBoss(kind));
+        Assert.NotNull(GameObject.Find(effect[(effect.LastIndexOf('/') + 1)..]));
         Assert.DoesNotContain(_harness.LogLines, l => l.StartsWith("warning", StringComparison.Ordinal));
     }
 
