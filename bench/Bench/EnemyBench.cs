@@ -13,6 +13,7 @@ namespace Datablade.Bench;
 /// ground and fighter without enemies. Nobody dies, so nothing is created or destroyed while measuring.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EnemyBench
 {
     private static readonly EnemyTypes[] Kinds =
