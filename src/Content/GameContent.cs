@@ -21,6 +21,9 @@ public static class GameContent
         RoadItems.RoadItemTemplates.Register(world);
         Pickups.PickupTemplates.Register(world);
         Level.ExitGate.Register(world);
+        Enemies.EnemyTemplates.Register(world);
+        Enemies.EnemyHitEffects.Register(world);
+        Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Level.GameScene.Register(world);
