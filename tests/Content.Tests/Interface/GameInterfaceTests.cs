@@ -12,6 +12,7 @@ public sealed class GameInterfaceTests : IDisposable
     public GameInterfaceTests()
     {
         GameContent.Register(_harness.World);
+        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
         GameModel.ActiveObjectiveIndex = 0;
         GameModel.ArmorMax = 0;

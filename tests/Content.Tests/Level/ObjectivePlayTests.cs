@@ -18,6 +18,7 @@ public sealed class ObjectivePlayTests : IDisposable
     public ObjectivePlayTests()
     {
         GameContent.Register(_harness.World);
+        Level.Peaceful.RemoveEnemies(_harness.World);
         _harness.World.AddSystem(new AutoPlayer());
         GameModel.NewUI = true;
     }

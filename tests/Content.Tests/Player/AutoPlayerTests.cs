@@ -12,6 +12,7 @@ public sealed class AutoPlayerTests : IDisposable
     public AutoPlayerTests()
     {
         GameContent.Register(_harness.World);
+        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
         GameModel.ActiveObjectiveIndex = 2;
     }
