@@ -18,6 +18,10 @@ public static class GameContent
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
         Level.ExitGate.Register(world);
+        Player.PlayerEffects.Register(world);
+        Weapons.WeaponTemplates.Register(world);
+        Weapons.PowerAttackEffects.Register(world);
+        Weapons.StarterItemTemplates.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
