@@ -1,12 +1,20 @@
+using System.Numerics;
 using Datablade.Engine;
 
 namespace Datablade.Game;
 
-/// <summary>A point inside a road segment from which enemies enter the road.</summary>
-/// <remarks>The segment templates author these values; the releasing itself comes with the enemy spawners.</remarks>
+/// <summary>
+/// A point inside a road segment from which enemies enter the road: up to six, one at a time, at
+/// random intervals taken from the location, while it lies out of the camera's near view, the
+/// fighter is in range and fewer enemies than the location's maximum are alive.
+/// </summary>
 public class EnemySpawnPoint : Behaviour
 {
     public const int DefaultEnemyCount = 6;
+    public const float WarmUpSeconds = 2f;
+    public const float CameraDepth = 17f;
+    public const float HiddenBeyond = 15f;
+    public const float RetrySeconds = 1f;
 
     public int _enemyCount = DefaultEnemyCount;
     public float _distToDestroy = 15f;
@@ -15,4 +23,53 @@ public class EnemySpawnPoint : Behaviour
     public float _timerMax = 7f;
     public float _timer;
     public float dist = 100f;
+
+    protected override void Start()
+    {
+        var location = GameModel.LocationOrDefault;
+        _timerMin = location.ZombieSpawnTimerMin;
+        _timerMax = location.ZombieSpawnTimerMax;
+        InvokeRepeating(nameof(CheckDistToDestroy), 1f, 1f + Rng.Value);
+    }
+
+    protected override void Update()
+    {
+        if (Time.TimeSinceLevelLoad <= WarmUpSeconds) return;
+        _timer -= Time.DeltaTime;
+        if (_timer < 0f && GameModel.ActiveZombieCount < GameModel.LocationOrDefault.MaxZombieCount) SpawnEnemy();
+    }
+
+    public void NextTimer() => _timer = Rng.Range(_timerMin, _timerMax);
+
+    public void SpawnEnemy()
+    {
+        NextTimer();
+        var pivot = GameModel.CameraPivot;
+        var position = Transform.Position;
+        var view = pivot != null ? new Vector3(pivot.Position.X, pivot.Position.Y, CameraDepth) : new Vector3(float.NaN);
+        // Beside the camera a new enemy would pop up in plain sight; out of range it would wait unseen.
+        if (!(Vector3.Distance(position, view) > HiddenBeyond) || !(dist < _minSpawnDist))
+        {
+            _timer = RetrySeconds;
+            return;
+        }
+        if (_enemyCount > 0)
+        {
+            var manager = GameModel.GameManager;
+            var spawner = GameModel.EnemySpawner;
+            if (manager != null && spawner != null && spawner.TryGetEnemyType(out var kind)) manager.SpawnEnemy(kind, 1, position);
+            else if (manager == null || spawner == null)
+                Log.WarningOnce("spawn-point-alone", "An enemy spawn point has no level controller or spawner to release through; it releases nothing.");
+        }
+        _enemyCount -= 1;
+        if (_enemyCount < 0) Destroy(GameObject);
+    }
+
+    public void CheckDistToDestroy()
+    {
+        var fighter = GameModel.PlayerTransform;
+        if (fighter == null) return;
+        dist = Vector3.Distance(Transform.Position, fighter.Position);
+        if (_distToDestroy > dist) Destroy(GameObject);
+    }
 }

@@ -156,6 +156,12 @@ public partial class csGameManager
 
     // ---- enemies ----
 
+    /// <summary>A boss has started in this level.</summary>
+    public bool bIsBossAlive;
+
+    /// <summary>A boss has died in this level.</summary>
+    public bool bBossSpawnEnabled;
+
     /// <summary>Creates one enemy of the kind at the position, named by its kind; <paramref name="count"/> has no effect.</summary>
     public GameObject? SpawnEnemy(EnemyTypes enemyType, int count, Vector3 position)
     {

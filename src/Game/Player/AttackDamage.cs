@@ -10,17 +10,17 @@ public static class AttackDamage
     /// <summary>Enemies this far and farther are out of every blow's reach; nearer ones outside the blow raise their shields.</summary>
     public const float ShieldReach = 6f;
 
-    public static float SpinMonster(float f) => 22f * f + 110f;
-    public static float SpinBoss(float f) => 30f * f + 100f;
-    public static float SpinEnemyBase(float f) => 20f * f + 100f;
+    public static int SpinMonster(int f) => 22 * f + 110;
+    public static int SpinBoss(int f) => 30 * f + 100;
+    public static int SpinEnemyBase(int f) => 20 * f + 100;
 
-    public static float ChargedMonster(int add, float f) => add + 22f * f + 10f;
-    public static float ChargedBoss(int add, float f) => add + 30f * f;
-    public static float ChargedEnemyBase(int add, float f) => add + 20f * f;
+    public static int ChargedMonster(int add, int f) => add + 22 * f + 10;
+    public static int ChargedBoss(int add, int f) => add + 30 * f;
+    public static int ChargedEnemyBase(int add, int f) => add + 20 * f;
 
-    public static float Fence(float f, int baseDamage) => 0.6f * f + baseDamage;
+    public static float Fence(int f, int baseDamage) => 0.6f * f + baseDamage;
 
     /// <summary>What the gun's bullet takes: the factor does not count.</summary>
-    public const float BulletMonster = 110f;
-    public const float BulletBoss = 27f;
+    public const int BulletMonster = 110;
+    public const int BulletBoss = 27;
 }

@@ -10,7 +10,7 @@ public partial class csPlayerAttack
     /// stationary one); ordinary enemies from there out to 6 units raise their shields. The list is
     /// walked from its end, as a death takes the enemy out of it.
     /// </summary>
-    private void DamageEnemies(float reach, float monsterDamage, float bossDamage, float enemyBaseDamage)
+    private void DamageEnemies(float reach, int monsterDamage, int bossDamage, int enemyBaseDamage)
     {
         var list = GameModel.EnemiesList;
         var at = Transform.Position;

@@ -201,7 +201,7 @@ public partial class csPlayerAttack : Behaviour
             if (myPlayerMovement != null) myPlayerMovement.bRotateDirection = false;
             RangeAttackDisabled();
             PlaySlashEarly();
-            float f = GameModel.SwordAddedDamageFactor;
+            int f = GameModel.SwordAddedDamageFactor;
             DamageEnemies(NormalRange, AttackDamage.SpinMonster(f), AttackDamage.SpinBoss(f), AttackDamage.SpinEnemyBase(f));
             DamageFences(NormalRange, AttackDamage.Fence(f, NormalFenceDamage));
         }
@@ -276,7 +276,7 @@ public partial class csPlayerAttack : Behaviour
         if (myPlayerMovement != null) myPlayerMovement.bRotateDirection = false;
         _powerAttackInProgress = true;
         PlaySlashEarly();
-        float f = GameModel.SwordAddedDamageFactor;
+        int f = GameModel.SwordAddedDamageFactor;
         int add = _baseEnemyAddDamage;
         DamageEnemies(_rangeAttackRange, AttackDamage.ChargedMonster(add, f), AttackDamage.ChargedBoss(add, f), AttackDamage.ChargedEnemyBase(add, f));
         DamageFences(_rangeAttackRange, AttackDamage.Fence(f, _baseFenceDamage));

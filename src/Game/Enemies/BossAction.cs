@@ -1,0 +1,9 @@
+namespace Datablade.Game;
+
+/// <summary>What a boss's behaviour is doing.</summary>
+public enum BossAction
+{
+    Chase,
+    Attack,
+    Dead,
+}
