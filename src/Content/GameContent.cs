@@ -27,5 +27,6 @@ public static class GameContent
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
+        Gallery.CombatGalleryScene.Register(world);
     }
 }

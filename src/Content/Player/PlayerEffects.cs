@@ -13,6 +13,7 @@ public static class PlayerEffects
 {
     public const string BloodPath = "Game/PlayerBlood";
     public const string ShieldName = "LazerShield";
+    public const string BloodName = "Player Blood";
 
     private static readonly Color BloodBright = new(0.85f, 0.06f, 0.08f);
     private static readonly Color BloodDark = new(0.45f, 0.02f, 0.04f);
@@ -22,14 +23,16 @@ public static class PlayerEffects
 
     public static GameObject Blood()
     {
-        var root = new GameObject(BloodPath);
+        var root = new GameObject(BloodName);
         var drops = EffectParts.Child(root, "Drops", new Vector3(0f, 1.3f, 0f));
-        var ps = EffectParts.Burst(drops, 26, BloodBright, BloodDark, new FloatRange(2f, 4.5f), new FloatRange(0.06f, 0.14f), new FloatRange(0.45f, 0.8f), 1.4f, additive: false);
+        var ps = EffectParts.Burst(drops, 32, BloodBright, BloodDark, new FloatRange(2f, 4.5f), new FloatRange(0.09f, 0.2f), new FloatRange(0.45f, 0.8f), 1.4f, additive: false);
         ps.Shape = ParticleShape.Hemisphere;
         ps.Damping = 0.6f;
         var flash = EffectParts.Child(root, "Hit Flash", new Vector3(0f, 1.2f, 0f));
-        flash.AddComponent<BillboardRenderer>().Shape = BillboardShape.Glow;
-        flash.GetComponent<BillboardRenderer>()!.Additive = true;
+        var glow = flash.AddComponent<BillboardRenderer>();
+        glow.Shape = BillboardShape.Glow;
+        glow.Additive = true;
+        glow.AlwaysOnTop = true;
         var wave = flash.AddComponent<ShockWave>();
         wave.FromScale = 0.6f;
         wave.ToScale = 1.8f;
@@ -42,10 +45,11 @@ public static class PlayerEffects
     /// <summary>The shield bubble under the fighter, hidden until a shield is collected.</summary>
     public static GameObject Shield(GameObject fighter, float height)
     {
-        var bubble = EffectParts.Part(fighter, PrimitiveType.Sphere, ShieldTint, new Vector3(0f, height * 0.5f, 0f), new Vector3(height * 0.78f, height * 1.08f, height * 0.78f), ShieldName, unlit: true);
+        var bubble = EffectParts.Part(fighter, PrimitiveType.Sphere, ShieldTint, new Vector3(0f, height * 0.53f, 0f), new Vector3(height * 0.78f, height * 1.04f, height * 0.78f), ShieldName, unlit: true);
+        // The halo stays above the ground it stands on: a glow cut by the floor shows a hard edge.
         var rim = bubble.AddComponent<BillboardRenderer>();
         rim.Shape = BillboardShape.Glow;
-        rim.Size = new Vector2(height * 1.25f);
+        rim.Size = new Vector2(height * 0.95f, height * 1.05f);
         rim.Color = ShieldTint.WithAlpha(0.35f);
         rim.Additive = true;
         return bubble;

@@ -28,15 +28,17 @@ public static class PowerAttackEffects
     public static GameObject Build(string name, Color hot, Color deep)
     {
         float reach = csPlayerAttack.ChargedRange;
-        var root = new GameObject(name) { Tag = GameTags.PowerAttack };
+        var root = new GameObject(name[(name.LastIndexOf('/') + 1)..]) { Tag = GameTags.PowerAttack };
 
         Ring(root, "Shock Ring", hot.WithAlpha(0.95f), 0.15f, reach, 0.45f, 0f);
-        Ring(root, "Echo Ring", deep.WithAlpha(0.7f), 0.1f, reach * 0.8f, 0.55f, 0.12f);
+        Ring(root, "Echo Ring", Color.Lerp(hot, deep, 0.5f).WithAlpha(0.8f), 0.1f, reach * 0.75f, 0.5f, 0.1f);
 
         var flash = Child(root, "Flash", new Vector3(0f, 1f, 0f));
         var glow = flash.AddComponent<BillboardRenderer>();
         glow.Shape = BillboardShape.Glow;
         glow.Additive = true;
+        // Over the scene: a flash cut by the floor it stands on shows a hard edge.
+        glow.AlwaysOnTop = true;
         var grow = flash.AddComponent<ShockWave>();
         grow.FromScale = 1.5f;
         grow.ToScale = 6f;

@@ -36,7 +36,8 @@ public sealed class ShockWave : Behaviour
     {
         float eased = 1f - (1f - t) * (1f - t) * (1f - t);
         float s = Mathx.Lerp(FromScale, ToScale, eased);
-        float alpha = _age < Delay ? 0f : 1f - t;
+        // Bright for most of the run, fading toward its end.
+        float alpha = _age < Delay ? 0f : 1f - t * t;
         if (_billboard != null)
         {
             _billboard.Size = new Vector2(s);

@@ -28,7 +28,8 @@ public static class StarterItemTemplates
         Part(root, shape, color, Vector3.Zero, size, "Look");
         var glow = root.AddComponent<BillboardRenderer>();
         glow.Shape = BillboardShape.Glow;
-        glow.Size = new Vector2(size.Y * 2.4f);
+        glow.Size = new Vector2(size.Y * 1.8f);
+        glow.Offset = new Vector3(0f, size.Y * 0.45f, 0f);
         glow.Color = color.WithAlpha(0.45f);
         glow.Additive = true;
         root.AddComponent<BoxCollider>().Size = size;

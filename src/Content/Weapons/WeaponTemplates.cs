@@ -98,8 +98,8 @@ public static class WeaponTemplates
         blade.Transform.LocalRotation = turn;
         Part(blade, PrimitiveType.Cube, Grip, new Vector3(0f, 0f, -0.02f), new Vector3(0.05f, 0.05f, 0.2f), "Grip");
         Part(blade, PrimitiveType.Cube, Guard, new Vector3(0f, 0f, 0.09f), new Vector3(0.24f, 0.06f, 0.04f), "Guard");
-        Part(blade, PrimitiveType.Cube, Steel, new Vector3(0f, 0f, 0.11f + BladeLength * 0.5f), new Vector3(0.05f, 0.016f, BladeLength), "Steel");
-        Part(blade, PrimitiveType.Cube, Edge, new Vector3(0.028f, 0f, 0.11f + BladeLength * 0.5f), new Vector3(0.012f, 0.02f, BladeLength * 0.96f), "Edge", unlit: true);
+        Part(blade, PrimitiveType.Cube, Steel, new Vector3(0f, 0f, 0.11f + BladeLength * 0.5f), new Vector3(0.085f, 0.02f, BladeLength), "Steel");
+        Part(blade, PrimitiveType.Cube, Edge, new Vector3(0.046f, 0f, 0.11f + BladeLength * 0.5f), new Vector3(0.016f, 0.024f, BladeLength * 0.96f), "Edge", unlit: true);
     }
 
     /// <summary>The trail's own up runs along the blade (+Z of the model).</summary>
