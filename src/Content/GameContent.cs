@@ -22,6 +22,8 @@ public static class GameContent
         Weapons.WeaponTemplates.Register(world);
         Weapons.PowerAttackEffects.Register(world);
         Weapons.StarterItemTemplates.Register(world);
+        Enemies.EnemyTemplates.Register(world);
+        Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);
         Showcase.ShowcaseScene.Register(world);

@@ -53,10 +53,15 @@ public class csBoss : Behaviour
 
     protected override void OnDisable() => GameModel.PauseEvent -= _onPause;
 
-    protected override void Start()
+    // Counted at creation, as ordinary enemies are, so that spawn points see it at once.
+    protected override void Awake()
     {
         GameModel.AddEnemy(Transform);
         GameModel.ActiveZombieCount += 1;
+    }
+
+    protected override void Start()
+    {
         if (GameModel.GameManager != null) GameModel.GameManager.bIsBossAlive = true;
         Invoke(nameof(BossSetting), SettingDelay);
     }

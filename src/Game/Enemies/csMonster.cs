@@ -56,10 +56,14 @@ public class csMonster : Behaviour
     /// <summary>Hit points are gone; later hits change nothing.</summary>
     public bool IsDead => _dead;
 
+    // Counted from the moment it exists, not from its first frame: spawn points releasing in the same
+    // frame must see each other's enemies, or together they would pass the location's limit.
     protected override void Awake()
     {
         _animation ??= GetComponent<ClipPlayer>();
         MonsterSetting();
+        GameModel.AddEnemy(Transform);
+        GameModel.ActiveZombieCount += 1;
     }
 
     protected override void OnEnable()
@@ -104,12 +108,6 @@ public class csMonster : Behaviour
     private void SetWrap(string clip, WrapMode mode)
     {
         if (_animation?[clip] is { } state) state.WrapMode = mode;
-    }
-
-    protected override void Start()
-    {
-        GameModel.AddEnemy(Transform);
-        GameModel.ActiveZombieCount += 1;
     }
 
     /// <summary>

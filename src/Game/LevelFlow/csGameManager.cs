@@ -168,13 +168,9 @@ public partial class csGameManager : Behaviour
         _missionAction = MissionHandlerFor(_objective.ObjectiveType);
 
         var spawnerPath = EnemySpawnerPrefix + location.ZoneIdentifier + "Location" + location.LocationIdentifier;
-        if (World.Current?.Templates.Contains(spawnerPath) == true)
-        {
-            var spawner = GameFactory.CreateGameObject(spawnerPath, Vector3.Zero);
-            var component = spawner != null ? spawner.GetComponent<EnemySpawner>() : null;
-            if (component != null) component.gameManager = this;
-        }
-        else Log.WarningOnce("enemy-spawner:" + spawnerPath, $"No enemy spawner template at '{spawnerPath}'; this level has no enemies.");
+        var spawner = GameFactory.CreateGameObject(spawnerPath, Vector3.Zero);
+        var component = spawner != null ? spawner.GetComponent<EnemySpawner>() : null;
+        if (component != null) component.gameManager = this;
 
         foreach (var objective in location.MissionObjectivesList)
             if (objective.ObjectiveType == MissionObjectiveTypes.FixTurrets) GameModel.CanSpawnTurrets = true;

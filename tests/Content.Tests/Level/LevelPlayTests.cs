@@ -20,6 +20,8 @@ public sealed class LevelPlayTests : IDisposable
     public LevelPlayTests()
     {
         GameContent.Register(_harness.World);
+        // The road alone: the enemies, which would stop a fighter that does not fight, have tests of their own.
+        _harness.World.Templates.Register(Content.Enemies.EnemySpawners.PathOf(0, 0), static () => new GameObject("No enemies"));
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         GameModel.ActiveObjectiveIndex = 0; // kill 32 ronin
         GameModel.NewUI = true;

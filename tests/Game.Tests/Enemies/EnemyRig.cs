@@ -15,13 +15,7 @@ internal static class EnemyRig
 
     public static void Register(World world, Action<csMonster>? monster = null, Action<csBoss>? boss = null)
     {
-        world.Templates.Register(Monster, () =>
-        {
-            var go = Body("monster", 2f);
-            var m = go.AddComponent<csMonster>();
-            monster?.Invoke(m);
-            return go;
-        });
+        RegisterMonster(world, Monster, monster);
         world.Templates.Register(Boss, () =>
         {
             var go = Body("boss", 4f);
@@ -36,6 +30,16 @@ internal static class EnemyRig
             return go;
         });
     }
+
+    /// <summary>A monster of the rig at <paramref name="path"/>, e.g. under a kind's name.</summary>
+    public static void RegisterMonster(World world, string path, Action<csMonster>? configure = null) =>
+        world.Templates.Register(path, () =>
+        {
+            var go = Body("monster", 2f);
+            var m = go.AddComponent<csMonster>();
+            configure?.Invoke(m);
+            return go;
+        });
 
     /// <summary>Clip names and the fighter's place in the shared state, as a level has them.</summary>
     public static Transform Level(World world, Vector3 fighterAt)

@@ -15,6 +15,9 @@ public abstract class EnemyTest : GameTest
         GameModel.SoundsController = null;
         GameModel.CameraPivot = null;
         GameModel.HasShield = false;
+        GameModel.EnemyKillHeight = 1.5f;
+        GameModel.MinFrameRateForRagdoll = 30;
+        csCommon.RayCaster = PhysicsRayCaster.Instance;
         Time.TimeScale = 1f;
     }
 
@@ -25,6 +28,16 @@ public abstract class EnemyTest : GameTest
     {
         EnemyRig.Register(Harness.World, monster, boss);
         Fighter = EnemyRig.Level(Harness.World, fighterAt ?? new Vector3(30f, 0f, 0f));
+        Box("Ground", GameTags.Road, new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
+    }
+
+    /// <summary>A solid box: ground, a fence, a platform.</summary>
+    protected static GameObject Box(string name, string tag, Vector3 center, Vector3 size)
+    {
+        var go = new GameObject(name) { Tag = tag };
+        go.Transform.Position = center;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
     }
 
     protected csMonster SpawnMonster(Vector3 at)
