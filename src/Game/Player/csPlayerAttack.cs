@@ -121,24 +121,24 @@ public partial class csPlayerAttack : Behaviour
             if (_repeating) CancleAttack();
             return;
         }
-        if (Input.GetKeyDown(Key.Return)) Attack();
-        else if (Input.GetKey(Key.Return)) AttackRepeat();
-        else if (Input.GetKeyUp(Key.Return)) CancleAttack();
-        else if (Input.GetKeyUp(Key.X) || Input.GetButtonDown(InputBindings.Fire1))
+        if (Input.GetKeyDown(AttackControls.Swing)) Attack();
+        else if (Input.GetKey(AttackControls.Swing)) AttackRepeat();
+        else if (Input.GetKeyUp(AttackControls.Swing)) CancleAttack();
+        else if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))
         {
             if (CanAttackRange) RangeAttack();
         }
-        else if (Input.GetKeyUp(Key.C) || Input.GetButtonDown(InputBindings.Fire2))
+        else if (Input.GetKeyUp(AttackControls.Energy) || Input.GetButtonDown(AttackControls.EnergyButton))
         {
             if (CanAttackRange && GameModel.HasEnergyAttack) EnergyAttack();
         }
-        else if (Input.GetKeyUp(Key.V) || Input.GetButtonDown(InputBindings.Fire3))
+        else if (Input.GetKeyUp(AttackControls.Cyber) || Input.GetButtonDown(AttackControls.CyberButton))
         {
             if (CanAttackRange && GameModel.HasCyberAttack) CyberAttack();
         }
-        else if (Input.GetButtonDown(InputBindings.Fire4)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
-        else if (Input.GetButtonDown(InputBindings.Fire5)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
-        else if (Input.GetButtonDown(InputBindings.Fire6)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
+        else if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
+        else if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
+        else if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
     }
 
     // ---- the swing ----

@@ -12,6 +12,8 @@ public sealed class AutoPlayerTests : IDisposable
     public AutoPlayerTests()
     {
         GameContent.Register(_harness.World);
+        // The road and the crate alone: with enemies about, blows and bodies push the player off its lane.
+        _harness.World.Templates.Register(Content.Enemies.EnemySpawners.PathOf(1, 3), static () => new GameObject("No enemies"));
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
         GameModel.ActiveObjectiveIndex = 2;
     }

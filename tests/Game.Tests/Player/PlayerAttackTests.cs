@@ -39,6 +39,24 @@ public sealed class PlayerAttackTests : CombatTest
         }
     }
 
+    [Theory]
+    [InlineData(Key.C, false, false)]
+    [InlineData(Key.C, true, true)]
+    [InlineData(Key.K, true, true)]
+    [InlineData(Key.V, true, true)]
+    [InlineData(Key.L, false, false)]
+    public void The_charged_attack_keys_work_once_the_map_has_granted_the_attack(Key key, bool granted, bool fires)
+    {
+        OpenFight();
+        GameModel.HasEnergyAttack = GameModel.HasCyberAttack = granted;
+        GameModel.PowerEnergyFill = GameModel.CyberAttackFill = 1f;
+        Harness.TapKey(key);
+        bool energy = key is Key.C or Key.K;
+        // A spent bar has begun to fill again by the time the key is let go.
+        Assert.Equal(fires ? 0f : 1f, energy ? GameModel.PowerEnergyFill : GameModel.CyberAttackFill, 0.01f);
+        Assert.Equal(1f, energy ? GameModel.CyberAttackFill : GameModel.PowerEnergyFill);
+    }
+
     [Fact]
     public void Spending_a_full_bar_puts_out_its_glow_and_it_fills_again_over_ten_seconds()
     {

@@ -22,6 +22,9 @@ public class WeaponTrail : Behaviour
     public Color startColor = new(1f, 1f, 1f, 0.9f);
     public Color endColor = new(1f, 1f, 1f, 0f);
 
+    /// <summary>Scales the ribbon's opacity: the sword dims it while it is only carried.</summary>
+    public float intensity = 1f;
+
     public Vector3 position;
     public float now;
     public TronTrailSection currentSection;
@@ -110,6 +113,7 @@ public class WeaponTrail : Behaviour
             _uv[2 * i] = new Vector2(u, 0f);
             _uv[2 * i + 1] = new Vector2(u, 1f);
             var c = Color.Lerp(startColor, endColor, u);
+            c = c.WithAlpha(c.A * intensity);
             _colors[2 * i] = c;
             _colors[2 * i + 1] = c;
         }
