@@ -23,6 +23,7 @@ public static class GameContent
         Weapons.PowerAttackEffects.Register(world);
         Weapons.StarterItemTemplates.Register(world);
         Enemies.EnemyTemplates.Register(world);
+        Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Level.GameScene.Register(world);

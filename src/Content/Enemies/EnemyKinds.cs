@@ -14,7 +14,7 @@ public static class EnemyKinds
 {
     public static readonly IReadOnlyList<EnemyStats> All =
     [
-        // kind, life, damage, speed, large gold chance, shield, blow sound, random weapon
+        // kind, life, damage, speed, large gold chance, shield, blow sound, what flies off when hit, random weapon
         // The first zone: swordsmen, peasants with staves, spear-and-shield foot soldiers, coloured gangs.
         new(EnemyRonin, 100, 4, 4, 0.06f, false, SwordsNGrunts),
         new(EnemyIkkoIkki, 80, 3, 5, 0.05f, false, HitWithArmsNGrunts),
@@ -27,24 +27,24 @@ public static class EnemyKinds
         new(EnemyStickmanSailor, 100, 5, 4, 0.07f, false, HitWithArms),
 
         // Zombies shamble: slow, soft, hitting with their arms.
-        new(WhiteZombie, 80, 4, 3, 0.05f, false, HitWithArms),
-        new(EnemyStickmanZombie, 90, 4, 3, 0.05f, false, HitWithArms),
-        new(SpikyZombie, 110, 5, 3, 0.06f, false, HitWithArms),
-        new(ExplodingZombie, 60, 8, 4, 0.05f, false, HitWithArms),
-        new(ZombieGlob, 200, 5, 2, 0.1f, false, HitWithArms),
-        new(DemonZombie, 150, 6, 4, 0.1f, false, HitWithArms),
-        new(HellZombie, 160, 7, 4, 0.1f, false, HitWithArms),
-        new(AlienZombie, 140, 6, 5, 0.1f, false, ElectricHit),
+        new(WhiteZombie, 80, 4, 3, 0.05f, false, HitWithArms, EnemyHit.Goo),
+        new(EnemyStickmanZombie, 90, 4, 3, 0.05f, false, HitWithArms, EnemyHit.Goo),
+        new(SpikyZombie, 110, 5, 3, 0.06f, false, HitWithArms, EnemyHit.Goo),
+        new(ExplodingZombie, 60, 8, 4, 0.05f, false, HitWithArms, EnemyHit.Goo),
+        new(ZombieGlob, 200, 5, 2, 0.1f, false, HitWithArms, EnemyHit.Goo),
+        new(DemonZombie, 150, 6, 4, 0.1f, false, HitWithArms, EnemyHit.Goo),
+        new(HellZombie, 160, 7, 4, 0.1f, false, HitWithArms, EnemyHit.Goo),
+        new(AlienZombie, 140, 6, 5, 0.1f, false, ElectricHit, EnemyHit.Sparks),
 
         // The forest's raiders and orcs.
         new(EnemyStickmanRaider, 130, 6, 5, 0.1f, false, SwordsNGrunts),
         new(EnemyStickmanOrc, 180, 7, 4, 0.12f, true, HitWithArmsNGrunts),
 
         // The machines: quick and shocking.
-        new(EnemyStickmanCyber, 130, 6, 5, 0.12f, false, ElectricHit),
-        new(EnemySpiderCyber, 90, 5, 6, 0.1f, false, ElectricHit),
-        new(EnemyCyberBull, 220, 9, 5, 0.15f, false, MetalClangs),
-        new(EnemySingularity, 150, 7, 4, 0.15f, false, ElectricHit),
+        new(EnemyStickmanCyber, 130, 6, 5, 0.12f, false, ElectricHit, EnemyHit.Sparks),
+        new(EnemySpiderCyber, 90, 5, 6, 0.1f, false, ElectricHit, EnemyHit.Sparks),
+        new(EnemyCyberBull, 220, 9, 5, 0.15f, false, MetalClangs, EnemyHit.Sparks),
+        new(EnemySingularity, 150, 7, 4, 0.15f, false, ElectricHit, EnemyHit.Sparks),
 
         // The desert's guards.
         new(EnemyEgypt1, 130, 6, 4, 0.12f, false, SwordsNGrunts),
@@ -52,9 +52,9 @@ public static class EnemyKinds
         new(EnemyEgypt3, 170, 7, 5, 0.14f, false, SwordsNGrunts),
 
         // The vaults.
-        new(EnemyStickmanApocBot, 200, 8, 4, 0.15f, true, MetalClangs),
+        new(EnemyStickmanApocBot, 200, 8, 4, 0.15f, true, MetalClangs, EnemyHit.Sparks),
         new(EnemyStickmanApocRaider, 150, 8, 5, 0.15f, false, SwordsNGrunts),
-        new(EnemyMutantSpider, 130, 8, 6, 0.15f, false, HitWithArms),
+        new(EnemyMutantSpider, 130, 8, 6, 0.15f, false, HitWithArms, EnemyHit.Goo),
         new(EnemyDemonKun, 150, 8, 5, 0.18f, false, HitWithArmsNGrunts),
         new(EnemyDungenoSama, 180, 8, 4, 0.18f, true, SwordsNGrunts),
 
@@ -64,11 +64,11 @@ public static class EnemyKinds
         new(StickmanBossBlue, 600, 12, 3, 0f, false, HitWithArmsNGrunts),
         new(StickmanBossSailor, 500, 12, 3, 0f, false, HitWithArmsNGrunts),
         new(StickmanBossOrc, 800, 15, 3, 0f, false, HitWithArmsNGrunts),
-        new(StickmanBossCyber, 800, 15, 3, 0f, false, ElectricHit),
+        new(StickmanBossCyber, 800, 15, 3, 0f, false, ElectricHit, EnemyHit.Sparks),
         new(StickmanApocRaiderBoss, 450, 16, 3, 0f, false, SwordsNGrunts),
-        new(DemonZombieBoss, 900, 15, 3, 0f, false, HitWithArms),
-        new(HellZombieBoss, 1000, 16, 3, 0f, false, HitWithArms),
-        new(AlienZombieBoss, 1000, 16, 3, 0f, false, ElectricHit),
+        new(DemonZombieBoss, 900, 15, 3, 0f, false, HitWithArms, EnemyHit.Goo),
+        new(HellZombieBoss, 1000, 16, 3, 0f, false, HitWithArms, EnemyHit.Goo),
+        new(AlienZombieBoss, 1000, 16, 3, 0f, false, ElectricHit, EnemyHit.Sparks),
         new(SoulBoss, 1200, 20, 3, 0f, false, MetalClangs),
     ];
 

@@ -73,9 +73,10 @@ public static class EnemyTemplates
         m._hasShield = stats.Shield;
         m.attackSound = stats.Sound;
         m._deadBodyTemplate = DeadBodyPath(stats.Kind);
-        // The hand weapons are their own templates; a kind carries one only once they are there.
+        m._bloodFx = EnemyHitEffects.PathOf(stats.Hit, boss: false);
+        // A random street weapon, for a kind whose figure holds none of its own, once the weapon templates are there.
         if (stats.RandomWeapon && World.Current?.Templates.Contains(AddRandomMeleeWeapon.WeaponPaths[0]) == true
-            && root.Transform.Find(csSetting.weaponPivotName) is { } hand)
+            && root.Transform.Find(csSetting.weaponPivotName) is { } hand && hand.ChildCount == 0)
             hand.GameObject.AddComponent<AddRandomMeleeWeapon>()._scaleMultiplier = EnemyLooks.HeightOf(stats.Kind) / 2f;
     }
 
@@ -92,17 +93,31 @@ public static class EnemyTemplates
         b.bossLife = stats.Life;
         b.DamageToPlayer = stats.Damage;
         b.attackSound = stats.Sound;
+        b._bloodFx = EnemyHitEffects.PathOf(stats.Hit, boss: true);
         b.AttackNames.Add(csSetting.bossAttack01Animation);
         b.AttackNames.Add(csSetting.bossAttack02Animation);
         if (stats.Kind == EnemyTypes.StickmanBossSailor) AddAnchor(root, b);
     }
 
-    /// <summary>The sailor boss's anchor in its right hand, there in about half of the games.</summary>
+    /// <summary>
+    /// The sailor boss's anchor in its right hand, there in about half of the games: the one its figure
+    /// carries, or, for a figure without one, a plain iron anchor.
+    /// </summary>
     private static void AddAnchor(GameObject root, csBoss boss)
     {
         var hand = root.Transform.Find(csSetting.weaponPivotName) ?? root.Transform;
+        var anchor = hand.Find(AnchorName)?.GameObject ?? PlainAnchor(hand);
+        var rule = anchor.AddComponent<SailorBossAnchor>();
+        rule._csBoss = boss;
+        rule._soundToSet = EnemyAttackSoundTypes.MetalClangs;
+    }
+
+    public const string AnchorName = "Anchor";
+
+    private static GameObject PlainAnchor(Transform hand)
+    {
         float scale = EnemyLooks.HeightOf(EnemyTypes.StickmanBossSailor) / 2f;
-        var anchor = new GameObject("Anchor");
+        var anchor = new GameObject(AnchorName);
         anchor.Transform.SetParent(hand, false);
         anchor.Transform.LocalScale = new Vector3(scale);
         var iron = new Color(0.22f, 0.24f, 0.28f);
@@ -111,9 +126,7 @@ public static class EnemyTemplates
         Part(anchor, PrimitiveType.Cube, iron, new Vector3(-0.22f, -0.62f, 0f), new Vector3(0.07f, 0.2f, 0.07f), new Vector3(0f, 0f, -30f));
         Part(anchor, PrimitiveType.Cube, iron, new Vector3(0.22f, -0.62f, 0f), new Vector3(0.07f, 0.2f, 0.07f), new Vector3(0f, 0f, 30f));
         Part(anchor, PrimitiveType.Sphere, new Color(0.55f, 0.42f, 0.2f), new Vector3(0f, 0.02f, 0f), new Vector3(0.14f), Vector3.Zero);
-        var rule = anchor.AddComponent<SailorBossAnchor>();
-        rule._csBoss = boss;
-        rule._soundToSet = EnemyAttackSoundTypes.MetalClangs;
+        return anchor;
     }
 
     private static void Part(GameObject parent, PrimitiveType shape, Color color, Vector3 at, Vector3 size, Vector3 euler)

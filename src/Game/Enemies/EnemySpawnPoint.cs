@@ -32,11 +32,28 @@ public class EnemySpawnPoint : Behaviour
         InvokeRepeating(nameof(CheckDistToDestroy), 1f, 1f + Rng.Value);
     }
 
+    // Enemies count themselves on their first frame, the frame after their release: the points that
+    // release in the same frame count each other's, so that together they stay within the limit.
+    private static EnemySpawner? _releasedBy;
+    private static int _releasedFrame = -1;
+    private static int _releasedInFrame;
+
+    private static int ReleasedThisFrame =>
+        _releasedFrame == Time.FrameCount && _releasedBy != null && _releasedBy == GameModel.EnemySpawner ? _releasedInFrame : 0;
+
+    private static void NoteRelease()
+    {
+        if (ReleasedThisFrame == 0) _releasedInFrame = 0;
+        _releasedBy = GameModel.EnemySpawner;
+        _releasedFrame = Time.FrameCount;
+        _releasedInFrame += 1;
+    }
+
     protected override void Update()
     {
         if (Time.TimeSinceLevelLoad <= WarmUpSeconds) return;
         _timer -= Time.DeltaTime;
-        if (_timer < 0f && GameModel.ActiveZombieCount < GameModel.LocationOrDefault.MaxZombieCount) SpawnEnemy();
+        if (_timer < 0f && GameModel.ActiveZombieCount + ReleasedThisFrame < GameModel.LocationOrDefault.MaxZombieCount) SpawnEnemy();
     }
 
     public void NextTimer() => _timer = Rng.Range(_timerMin, _timerMax);
@@ -57,7 +74,10 @@ public class EnemySpawnPoint : Behaviour
         {
             var manager = GameModel.GameManager;
             var spawner = GameModel.EnemySpawner;
-            if (manager != null && spawner != null && spawner.TryGetEnemyType(out var kind)) manager.SpawnEnemy(kind, 1, position);
+            if (manager != null && spawner != null && spawner.TryGetEnemyType(out var kind))
+            {
+                if (manager.SpawnEnemy(kind, 1, position) != null) NoteRelease();
+            }
             else if (manager == null || spawner == null)
                 Log.WarningOnce("spawn-point-alone", "An enemy spawn point has no level controller or spawner to release through; it releases nothing.");
         }

@@ -18,6 +18,11 @@ public sealed class EnemySpawnWaveInfo
 
     public IReadOnlyList<EnemyTypes> EnemyTypes => _enemyTypes;
 
-    /// <summary>One of the wave's kinds, each entry equally likely (a kind listed twice comes twice as often).</summary>
-    public EnemyTypes GetEnemyToSpawn() => _enemyTypes[Engine.Rng.Range(0, _enemyTypes.Count)];
+    /// <summary>One of the wave's kinds, each entry equally likely (a kind listed twice comes twice as often); the first kind for an empty wave, with one log line.</summary>
+    public EnemyTypes GetEnemyToSpawn()
+    {
+        if (_enemyTypes.Count > 0) return _enemyTypes[Engine.Rng.Range(0, _enemyTypes.Count)];
+        Engine.Log.WarningOnce("wave-empty", "An enemy wave names no kinds; it gives the first kind.");
+        return default;
+    }
 }

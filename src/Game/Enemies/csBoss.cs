@@ -37,6 +37,7 @@ public class csBoss : Behaviour
     public bool _deadBodySpawned;
 
     private bool _dead;
+    private bool _counted;
     private readonly GameModel.GamePauseEvent _onPause;
 
     public csBoss() => _onPause = SetAnimationEnabled;
@@ -53,15 +54,12 @@ public class csBoss : Behaviour
 
     protected override void OnDisable() => GameModel.PauseEvent -= _onPause;
 
-    // Counted at creation, as ordinary enemies are, so that spawn points see it at once.
-    protected override void Awake()
-    {
-        GameModel.AddEnemy(Transform);
-        GameModel.ActiveZombieCount += 1;
-    }
-
     protected override void Start()
     {
+        if (_dead) return;
+        GameModel.AddEnemy(Transform);
+        GameModel.ActiveZombieCount += 1;
+        _counted = true;
         if (GameModel.GameManager != null) GameModel.GameManager.bIsBossAlive = true;
         Invoke(nameof(BossSetting), SettingDelay);
     }
@@ -154,7 +152,7 @@ public class csBoss : Behaviour
 
         var position = Transform.Position;
         if (Rng.Value < GameModel.LocationOrDefault.GoldDensity * 0.1f) EnemyDrops.Drop(EnemyDrops.GoldCoins, position);
-        GameModel.ActiveZombieCount -= 1;
+        if (_counted) GameModel.ActiveZombieCount -= 1;
         GameModel.IncreaseEnemyKillCount(EnemyType);
         var ai = _bossAI != null ? _bossAI : GetComponent<csBossAI>();
         if (ai != null)
@@ -168,7 +166,9 @@ public class csBoss : Behaviour
 
         if (_animation != null)
         {
-            _animation.Play(Rng.Value > 0.5f ? DeathClip1 : DeathClip2);
+            string clip = Rng.Value > 0.5f ? DeathClip1 : DeathClip2;
+            if (_animation[clip] is { } death) death.WrapMode = WrapMode.ClampForever;
+            _animation.Play(clip);
             _animation.Enabled = true;
         }
         Transform.Rotation = EnemyDrops.Upright(Transform.Rotation);

@@ -42,6 +42,7 @@ public class csMonster : Behaviour
     public float _dropLargeGoldChance;
 
     private bool _dead;
+    private bool _counted;
     private readonly GameModel.GamePauseEvent _onPause;
     private readonly GameModel.GameAction _onLoadMap;
 
@@ -56,14 +57,10 @@ public class csMonster : Behaviour
     /// <summary>Hit points are gone; later hits change nothing.</summary>
     public bool IsDead => _dead;
 
-    // Counted from the moment it exists, not from its first frame: spawn points releasing in the same
-    // frame must see each other's enemies, or together they would pass the location's limit.
     protected override void Awake()
     {
         _animation ??= GetComponent<ClipPlayer>();
         MonsterSetting();
-        GameModel.AddEnemy(Transform);
-        GameModel.ActiveZombieCount += 1;
     }
 
     protected override void OnEnable()
@@ -108,6 +105,14 @@ public class csMonster : Behaviour
     private void SetWrap(string clip, WrapMode mode)
     {
         if (_animation?[clip] is { } state) state.WrapMode = mode;
+    }
+
+    protected override void Start()
+    {
+        if (_dead) return;
+        GameModel.AddEnemy(Transform);
+        GameModel.ActiveZombieCount += 1;
+        _counted = true;
     }
 
     /// <summary>
@@ -171,7 +176,8 @@ public class csMonster : Behaviour
         _deadBodySpawned = true;
         _dead = true;
 
-        GameModel.ActiveZombieCount -= 1;
+        // One killed before its first frame was never counted among the living.
+        if (_counted) GameModel.ActiveZombieCount -= 1;
         GameModel.RemoveEnemy(Transform);
         GameModel.OnKillEnemyInvoke();
 
@@ -194,6 +200,8 @@ public class csMonster : Behaviour
         if (_animation != null)
         {
             _animation.Enabled = true;
+            // It stays lying for its last two seconds.
+            if (_animation[InPlaceDeathClip] is { } death) death.WrapMode = WrapMode.ClampForever;
             _animation.Play(InPlaceDeathClip);
         }
         Transform.Rotation = EnemyDrops.Upright(Transform.Rotation);

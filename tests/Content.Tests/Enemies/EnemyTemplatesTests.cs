@@ -56,7 +56,29 @@ public sealed class EnemyTemplatesTests : IDisposable
             Assert.True(_harness.World.Templates.Contains(monster._deadBodyTemplate!), "an ordinary kind leaves a body");
         }
         Assert.Equal(1, GameModel.ActiveZombieCount);
+
+        // A blow: its hit effect flies off, its flinch plays.
+        enemy.GetComponent<csMonster>()?.MonsterLife(1);
+        enemy.GetComponent<csBoss>()?.BossLife(1);
+        _harness.Step();
+        string effect = EnemyHitEffects.PathOf(stats.Hit, EnemyLooks.IsBoss(kind));
+        Assert.NotNull(GameObject.Find(effect[(effect.LastIndexOf('/') + 1)..]));
         Assert.DoesNotContain(_harness.LogLines, l => l.StartsWith("warning", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_sailor_boss_carries_its_anchor_in_its_right_hand_in_some_games_and_not_in_others()
+    {
+        int carried = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            var boss = _harness.Spawn(nameof(EnemyTypes.StickmanBossSailor), new Vector3(100f + 5f * i, 0f, 8f))!;
+            var anchor = boss.GetComponentInChildren<SailorBossAnchor>(includeInactive: true)!;
+            Assert.Equal(boss.Transform.Find(csSetting.weaponPivotName), anchor.Transform.Parent);
+            _harness.Step();
+            if (anchor.GameObject.ActiveSelf) carried++;
+        }
+        Assert.InRange(carried, 3, 17);
     }
 
     [Fact]

@@ -90,8 +90,9 @@ public sealed class EnemySpawnPointTests : LevelTest
         Assert.True(_point._timer < -5f, "the timer runs on below 0 while the limit holds");
         GameModel.EnemiesList[0].GetComponent<csMonster>()!.MonsterLife(1000);
         Harness.Step();
-        Assert.Equal(2, GameModel.ActiveZombieCount);
-        Assert.InRange(_point._timer, 2.9f, 7f);
+        Assert.InRange(_point._timer, 2.9f, 7f); // released in the frame after the death
+        Harness.Step();
+        Assert.Equal(2, GameModel.ActiveZombieCount); // and counted on its first frame
     }
 
     [Fact]
@@ -103,5 +104,21 @@ public sealed class EnemySpawnPointTests : LevelTest
         Assert.Equal(0, GameModel.ActiveZombieCount);
         Assert.True(_point._enemyCount <= EnemySpawnPoint.DefaultEnemyCount - 2, "it went on releasing");
         Assert.Single(Warnings, w => w.Contains(nameof(EnemyTypes.AlienSphere), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Points_due_in_the_same_frame_together_stay_within_the_limit()
+    {
+        OpenWith(EnemyTypes.EnemyRonin, maxZombies: 1);
+        var twin = new GameObject("EnemySpawnPoint 2");
+        twin.Transform.Position = PointAt + new Vector3(0f, 0f, 2f);
+        twin.AddComponent<EnemySpawnPoint>();
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            Fighter.Position = new Vector3(0f, 0f, 8f);
+            Harness.Step();
+            Assert.InRange(GameModel.ActiveZombieCount, 0, 1);
+        }
+        Assert.Equal(1, GameModel.ActiveZombieCount);
     }
 }

@@ -142,4 +142,43 @@ public sealed class MonsterAITests : EnemyTest
         Assert.False(monster.FenceAhead);
         Assert.True(monster.Transform.Position.X > x + 0.5f);
     }
+
+    [Fact]
+    public void Paused_it_neither_moves_nor_animates_nor_lands_a_blow_and_it_goes_on_when_resumed()
+    {
+        Setup(fighterAt: new Vector3(1f, 0f, 0f));
+        var monster = SpawnMonster(new Vector3(-3f, 0f, 0f));
+        GameModel.OnGamePauseEventInvoke(true);
+        Time.TimeScale = 0f;
+        Harness.StepSeconds(3f);
+        Assert.False(monster.Animation!.Enabled);
+        Assert.False(monster.GetComponent<CharacterController>()!.Enabled);
+        Assert.Equal(-3f, monster.Transform.Position.X, 3);
+        Assert.Equal(100f, GameModel.Health);
+        Time.TimeScale = 1f;
+        GameModel.OnGamePauseEventInvoke(false);
+        Harness.StepSeconds(1.5f);
+        Assert.True(monster.Animation.Enabled);
+        Assert.True(GameModel.Health < 100f, "it walked up and hit");
+    }
+
+    [Fact]
+    public void When_the_map_loads_it_stops_for_good()
+    {
+        Setup(fighterAt: new Vector3(10f, 0f, 0f));
+        var monster = SpawnMonster(Vector3.Zero);
+        GameModel.OnStartLoadMapInvoke();
+        Harness.StepSeconds(1f);
+        Assert.False(monster.Enabled || monster._monsterAI!.Enabled || monster.Animation!.Enabled);
+        Assert.Equal(0f, monster.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Asked_to_show_what_is_ahead_it_logs_each_look()
+    {
+        Setup(m => m.ShowNameAhead = true, fighterAt: new Vector3(20f, 0f, 0f));
+        SpawnMonster(Vector3.Zero);
+        Harness.StepSeconds(0.5f);
+        Assert.Contains("nameOfObjectAhead = null(" + csSetting.monsterStand01Animation + ")", Harness.LogLines);
+    }
 }

@@ -86,4 +86,26 @@ public sealed class MonsterDamageTests : EnemyTest
         Harness.StepSeconds(0.3f);
         Assert.True(go == null);
     }
+
+    [Fact]
+    public void One_killed_before_its_first_frame_is_counted_dead_but_never_among_the_living()
+    {
+        Setup(m => m._enemyType = EnemyTypes.EnemyAshigaru);
+        var monster = Harness.Spawn(EnemyRig.Monster, Vector3.Zero)!.GetComponent<csMonster>()!;
+        monster.MonsterLife(1000);
+        Harness.Step();
+        Assert.Equal((0, 0, 1), (GameModel.ActiveZombieCount, GameModel.GetEnemiesCount(), Kills(EnemyTypes.EnemyAshigaru)));
+    }
+
+    [Fact]
+    public void A_boss_body_switched_off_at_creation_is_no_enemy()
+    {
+        // The fighter's transformation wears a boss's template with its body component off.
+        Setup();
+        var boss = Harness.Spawn(EnemyRig.Boss, Vector3.Zero)!;
+        boss.GetComponent<csBoss>()!.Enabled = false;
+        Harness.Step(5);
+        Assert.Equal((0, 0), (GameModel.ActiveZombieCount, GameModel.GetEnemiesCount()));
+        Assert.Null(boss.GetComponent<csBossAI>());
+    }
 }

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Datablade.Content.Enemies;
+using Datablade.Content.Level;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Enemies;
+
+/// <summary>Enemies in a real level: released by the road's spawn points as the fighter advances, fought and left behind.</summary>
+public sealed class EnemyLevelTests : IDisposable
+{
+    private readonly WorldHarness _harness = new(seed: 11);
+
+    public EnemyLevelTests()
+    {
+        GameContent.Register(_harness.World);
+        GameModel.NewUI = true;
+    }
+
+    public void Dispose()
+    {
+        _harness.World.Scenes.Register("Empty", static _ => { });
+        _harness.LoadScene("Empty");
+        GameModel.LocationInfo = null;
+        _harness.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 7)]
+    [InlineData(3, 4)] // a limit of 7
+    public void Waves_come_within_the_locations_limit_and_timers_and_every_kill_is_counted_by_its_kind(int zone, int locationIndex)
+    {
+        var location = LocationMissionRegistry.GetLocationInfo(zone, locationIndex)!;
+        GameModel.LocationInfo = location;
+        GameModel.ActiveObjectiveIndex = 0;
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.Input.InjectAxis(InputBindings.Horizontal, 1f);
+        _harness.Input.InjectAxis(InputBindings.Vertical, 0.6f);
+        var fighter = GameModel.PlayerTransform!;
+        var plan = EnemySpawners.Plans[(zone, locationIndex)];
+
+        var known = new HashSet<Transform>();
+        var kinds = new Dictionary<EnemyTypes, int>();
+        int kills = 0, mostAlive = 0; // most alive: for the message
+        float firstRelease = -1f;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            if (fighter.Position.Z > 8f) _harness.Input.InjectAxis(InputBindings.Vertical, 0f);
+            GameModel.Health = 100f; // the fighter does not fall; it strikes every enemy within reach each second
+            _harness.Step();
+            Assert.InRange(GameModel.ActiveZombieCount, 0, location.MaxZombieCount);
+            Assert.Equal(GameModel.ActiveZombieCount, GameModel.GetEnemiesCount());
+            mostAlive = Math.Max(mostAlive, GameModel.ActiveZombieCount);
+            foreach (var enemy in GameModel.EnemiesList)
+            {
+                if (!known.Add(enemy)) continue;
+                if (firstRelease < 0f) firstRelease = Time.TimeSinceLevelLoad;
+                var kind = Enum.Parse<EnemyTypes>(enemy.Name);
+                int wave = GameModel.EnemySpawner!._waveIndex;
+                Assert.Contains(kind, plan[wave].Kinds);
+                kinds[kind] = kinds.GetValueOrDefault(kind) + 1;
+                var view = new Vector3(GameModel.CameraPivot!.Position.X, GameModel.CameraPivot.Position.Y, EnemySpawnPoint.CameraDepth);
+                // Seen on its first frame, the frame after its release: the camera has moved on a step since.
+                Assert.True(Vector3.Distance(enemy.Position, view) > EnemySpawnPoint.HiddenBeyond - 0.5f, "released in plain view");
+            }
+            if (frame % 60 != 0) continue;
+            foreach (var enemy in GameModel.EnemiesList.ToList())
+            {
+                if (Vector3.Distance(enemy.Position, fighter.Position) > 3f) continue;
+                if (enemy.GetComponent<csMonster>() is { } m) m.MonsterLife(110);
+                else enemy.GetComponent<csBoss>()?.BossLife(100);
+                kills++;
+            }
+        }
+        Assert.InRange(firstRelease, EnemySpawnPoint.WarmUpSeconds, 10f);
+        // A point releases while the fighter is between 34 and 15 units from it: about one enemy for each point a running fighter passes.
+        Assert.True(known.Count >= 10, $"only {known.Count} enemies came in a minute; fighter at {fighter.Position.X}, most alive {mostAlive}, kills {kills}");
+        int counted = GameModel.KilledEnemiesCount.Values.Sum();
+        Assert.True(counted > 5, $"only {counted} kills in a minute");
+        foreach (var (kind, n) in GameModel.KilledEnemiesCount.Where(p => p.Value > 0)) Assert.True(kinds.GetValueOrDefault(kind) >= n, $"{n} {kind} counted, {kinds.GetValueOrDefault(kind)} came");
+        Assert.True(fighter.Position.X > 60f, "the fighter advanced");
+        Assert.True(GameModel.EnemySpawner!._waveIndex > 0, "the waves followed the fighter");
+        Assert.DoesNotContain(_harness.LogLines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_dead_body_is_shoved_settles_and_goes_and_one_on_a_road_item_stays_with_it()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        GameModel.StartGame();
+        new GameObject("Settings").AddComponent<csSetting>();
+        var ground = new GameObject("Ground") { Tag = GameTags.Road };
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var crate = new GameObject("Crate") { Tag = GameTags.RoadItem };
+        crate.Transform.Position = new Vector3(20f, 0.3f, 0f);
+        crate.AddComponent<BoxCollider>().Size = new Vector3(6f, 0.6f, 6f);
+        _harness.Step(10); // a steady frame rate: bodies are allowed
+
+        var onRoad = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(0f, 0f, 0f))!;
+        var onCrate = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(20f, 1f, 0f))!;
+        _harness.Step();
+        Assert.True(onRoad.GetComponentInChildren<ClipPlayer>()!.IsPlaying(csSetting.monsterDeathAnimation));
+        _harness.StepSeconds(1.6f);
+        var settled = onRoad.Transform.Position;
+        Assert.True(onRoad.GetComponent<Rigidbody>() == null, "frozen where it lies");
+        Assert.InRange(settled.Y, -0.05f, 0.1f);
+        Assert.Equal(crate.Transform, onCrate.Transform.Parent);
+        _harness.StepSeconds(2f);
+        Assert.Equal(settled, onRoad.Transform.Position);
+        EngineObject.Destroy(crate);
+        _harness.Step();
+        Assert.True(onCrate == null, "it went with the crate");
+        _harness.StepSeconds(EnemyTemplates.DeadBodySeconds - 3.5f);
+        Assert.True(onRoad == null);
+    }
+
+    [Fact]
+    public void Only_the_newest_bodies_stay()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        GameModel.StartGame();
+        var bodies = new List<GameObject>();
+        for (int i = 0; i < EnemyRagdoll.MaxBodies + 3; i++)
+        {
+            bodies.Add(_harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyIkkoIkki), new Vector3(i * 3f, 0f, 0f))!);
+            _harness.Step();
+        }
+        _harness.Step();
+        Assert.All(bodies.Take(3), b => Assert.True(b == null));
+        Assert.All(bodies.Skip(3), b => Assert.False(b == null));
+        Assert.Equal(EnemyRagdoll.MaxBodies, GameModel.GetRagdollCount());
+    }
+}
