@@ -125,6 +125,21 @@ public sealed class PlayerAttackTests : CombatTest
         Assert.False(GameModel.PlayerAttacking);
     }
 
+    [Fact]
+    public void Transformed_the_swing_key_fires_the_spin_whose_blow_comes_after_1_2_seconds()
+    {
+        OpenFight();
+        csGameManager.bIsPlayerTransformation = true;
+        Harness.Input.PressKey(Key.Return);
+        Harness.Step();
+        Harness.Input.ReleaseKey(Key.Return);
+        Assert.True(GameModel.PlayerAttacking);
+        Harness.StepSeconds(1.1f);
+        Assert.True(Attack.CanAttackRange);
+        Harness.StepSeconds(0.15f);
+        Assert.False(Attack.CanAttackRange);
+    }
+
     public enum Blocked { Intro, Paused, Dead }
 
     [Theory]
