@@ -99,24 +99,22 @@ public partial class csPlayerAttack : Behaviour
     }
 
     /// <summary>
-    /// The level takes attacks: not paused, not over, past the camera intro. A frame after a pause
-    /// counts as paused too, so the key that resumes does not also attack.
+    /// The level takes attack input this frame: not paused, not over, past the camera intro. The
+    /// frame after a pause counts as paused too, so the key that resumes does not also attack.
+    /// Called once a frame, as it remembers the last frame that took none.
     /// </summary>
-    public bool AcceptsInput
+    private bool TakesInputThisFrame()
     {
-        get
-        {
-            if (!GameObject.ActiveInHierarchy) return false;
-            var manager = GameModel.GameManager;
-            bool open = Time.TimeScale > 0f && (manager == null || (!manager.bStartGame && manager.State is LevelState.Running or LevelState.ExitOpen));
-            if (!open) _blockedFrame = Time.FrameCount;
-            return open && Time.FrameCount - _blockedFrame > 1;
-        }
+        if (!GameObject.ActiveInHierarchy) return false;
+        var manager = GameModel.GameManager;
+        bool open = Time.TimeScale > 0f && (manager == null || (!manager.bStartGame && manager.State is LevelState.Running or LevelState.ExitOpen));
+        if (!open) _blockedFrame = Time.FrameCount;
+        return open && Time.FrameCount - _blockedFrame > 1;
     }
 
     protected override void Update()
     {
-        if (!AcceptsInput)
+        if (!TakesInputThisFrame())
         {
             if (_repeating) CancleAttack();
             return;
@@ -220,86 +218,6 @@ public partial class csPlayerAttack : Behaviour
     {
         bRangeAttackEnabled = true;
         SetRangeButton(true);
-    }
-
-    // ---- the charged attacks ----
-
-    public void EnergyAttack()
-    {
-        if (!Accepts(nameof(EnergyAttack)) || !(GameModel.PowerEnergyFill > ChargedNeedsAbove)) return;
-        SetRangeAttackVarsToEnergy();
-        PowerAttack();
-        GameFactory.CreateGameObject(PowerAttackEnergyPath, Transform.Position);
-        GameModel.PowerEnergyFill = 0f;
-        RangeAttackEnabled();
-        var ui = GameModel.GameUI;
-        if (ui != null) ui.SetEnergyBarGlow(false);
-        var manager = Manager;
-        if (manager != null) manager.SetEnergyBarFillAction();
-        Invoke(nameof(SetRangeAttackVarsToNormal), _rangeAttackTime1Original + 0.01f);
-    }
-
-    public void CyberAttack()
-    {
-        if (!Accepts(nameof(CyberAttack)) || !(GameModel.CyberAttackFill > ChargedNeedsAbove)) return;
-        SetRangeAttackVarsToEnergy();
-        PowerAttack();
-        GameFactory.CreateGameObject(CyberExplosionPath, Transform.Position);
-        GameModel.CyberAttackFill = 0f;
-        RangeAttackEnabled();
-        var ui = GameModel.GameUI;
-        if (ui != null) ui.SetCyberBarGlow(false);
-        var manager = Manager;
-        if (manager != null) manager.SetCyberBarFillAction();
-        Invoke(nameof(SetRangeAttackVarsToNormal), _rangeAttackTime1Original + 0.01f);
-    }
-
-    public void PowerAttack()
-    {
-        GameModel.PlayerAttacking = true;
-        CrossFade(csSetting.playerAttack04Animation);
-        if (!csGameManager.bIsPlayerTransformation)
-        {
-            Invoke(nameof(PowerAttackStart), _rangeAttackTime2);
-            return;
-        }
-        string clip = RandomPlayerTransfomationAttack();
-        Log.Info("attackName = " + clip);
-        if (_animation != null) _animation.Play(clip);
-        Invoke(nameof(PowerAttackStart), _rangeAttackTime1);
-    }
-
-    /// <summary>The charged blow: the working values decide its reach and damage; the spin button stays usable.</summary>
-    public void PowerAttackStart()
-    {
-        if (!bRangeAttackEnabled || HoldsGun) return;
-        if (myPlayerMovement != null) myPlayerMovement.bRotateDirection = false;
-        _powerAttackInProgress = true;
-        PlaySlashEarly();
-        int f = GameModel.SwordAddedDamageFactor;
-        int add = _baseEnemyAddDamage;
-        DamageEnemies(_rangeAttackRange, AttackDamage.ChargedMonster(add, f), AttackDamage.ChargedBoss(add, f), AttackDamage.ChargedEnemyBase(add, f));
-        DamageFences(_rangeAttackRange, AttackDamage.Fence(f, _baseFenceDamage));
-    }
-
-    public void SetRangeAttackVarsToEnergy()
-    {
-        _rangeAttackRange = ChargedRange;
-        _baseEnemyAddDamage = ChargedEnemyAddDamage;
-        _rangeAttackTime1 = ChargedTime1;
-        _rangeAttackTime2 = ChargedTime2;
-        _baseFenceDamage = ChargedFenceDamage;
-    }
-
-    public void SetRangeAttackVarsToNormal()
-    {
-        _rangeAttackRange = _rangeAttackRangeOriginal;
-        _baseEnemyAddDamage = _baseEnemyAddDamageOriginal;
-        _rangeAttackTime1 = _rangeAttackTime1Original;
-        _rangeAttackTime2 = _rangeAttackTime2Original;
-        _baseFenceDamage = _baseFenceDamageOriginal;
-        GameModel.PlayerAttacking = false;
-        _powerAttackInProgress = false;
     }
 
     /// <summary>One of the two sword swings, at random.</summary>
