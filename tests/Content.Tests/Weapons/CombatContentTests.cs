@@ -124,6 +124,24 @@ public sealed class CombatContentTests : IDisposable
         Assert.Equal(gold + StarterItem.GoldPerItem, manager.goldCount);
     }
 
+    [Fact]
+    public void Transformed_the_fighter_wears_the_boss_body_which_neither_walks_off_nor_hits_it_and_goes_after_ten_seconds()
+    {
+        float health = GameModel.Health;
+        GameModel.GameManager!.PlayerTransformation();
+        _harness.Step();
+        var body = Fighter.Find(csGameManager.PlayerTransformName)!;
+        Assert.Equal(GameTags.PlayerTransform, body.GameObject.Tag);
+        _harness.StepSeconds(3f);
+        Assert.Equal(Fighter.Position.X, body.Position.X, 0.01f);
+        Assert.Equal(Fighter.Position.Z, body.Position.Z, 0.01f);
+        Assert.Equal(health, GameModel.Health);
+        Assert.DoesNotContain(GameModel.EnemiesList, e => e == body);
+        _harness.StepSeconds(8.5f);
+        Assert.False(csGameManager.bIsPlayerTransformation);
+        Assert.Null(Fighter.Find(csGameManager.PlayerTransformName));
+    }
+
     public void Dispose()
     {
         _harness.World.Scenes.Register("Empty", static _ => { });
