@@ -21,6 +21,10 @@ public static class GameContent
         RoadItems.RoadItemTemplates.Register(world);
         Pickups.PickupTemplates.Register(world);
         Level.ExitGate.Register(world);
+        Player.PlayerEffects.Register(world);
+        Weapons.WeaponTemplates.Register(world);
+        Weapons.PowerAttackEffects.Register(world);
+        Weapons.StarterItemTemplates.Register(world);
         Enemies.EnemyTemplates.Register(world);
         Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
@@ -34,5 +38,6 @@ public static class GameContent
         Gallery.SegmentPreviewScene.Register(world);
         Gallery.EnemyGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
+        Gallery.CombatGalleryScene.Register(world);
     }
 }

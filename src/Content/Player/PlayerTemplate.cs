@@ -37,6 +37,9 @@ public static class PlayerTemplate
         var touch = root.AddComponent<BoxCollider>();
         touch.Size = new Vector3(0.9f, Height, 0.9f);
         touch.Center = new Vector3(0f, Height * 0.5f, 0f);
+        var shield = root.AddComponent<ShieldVisuals>();
+        shield._sheild = PlayerEffects.Shield(root, Height);
+        root.AddComponent<PlayerBlood>()._bloodTemplate = World.Current?.Templates.Load(PlayerEffects.BloodPath);
         var clips = root.AddComponent<ClipPlayer>();
         FigureClips.AddTo(clips, FigureClips.PlayerClipNames);
         root.AddComponent<csPlayer>();

@@ -153,6 +153,11 @@ public partial class csGameManager : Behaviour
         }
 
         player = GameObject.Find(PlayerName);
+        if (player != null)
+        {
+            myPlayerAttack = player.GetComponent<csPlayerAttack>();
+            myPlayerWeapon = player.GetComponent<csPlayerWeapon>();
+        }
         _gameUI ??= GameModel.GameUI;
         myCameraPivot = GameModel.CameraPivot = GameObject.Find(CameraPivotName)?.Transform;
         Invoke(nameof(ReadyToStart), IntroSeconds);

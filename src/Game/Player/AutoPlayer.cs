@@ -6,8 +6,9 @@ namespace Datablade.Game;
 /// <summary>
 /// The built-in player, a first simple one: in a running level it holds right and keeps to a lane
 /// on the road, and when something solid stands in the way it steers to the clearer side until it
-/// is past. It drives the named axes the way a player's keys or stick would, so everything after
-/// them is the game as played. Added to the world as a system by the command line and by tests.
+/// is past; an enemy within reach gets the spin attack. It drives the named axes and the attack
+/// button the way a player's keys or stick would, so everything after them is the game as played.
+/// Added to the world as a system by the command line and by tests.
 /// </summary>
 public sealed class AutoPlayer : IWorldSystem
 {
@@ -17,6 +18,9 @@ public sealed class AutoPlayer : IWorldSystem
     public const float LookAhead = 2.6f;
     public const float ProbeRadius = 0.45f;
     public const float SideStep = 1.6f;
+
+    /// <summary>An enemy this near gets the spin, a little inside the spin's own reach.</summary>
+    public const float SpinReach = 2.7f;
 
     private const float LaneTolerance = 0.4f;
     private const float HoldSeconds = 0.35f;
@@ -44,6 +48,7 @@ public sealed class AutoPlayer : IWorldSystem
             Steering = 0f;
             input.InjectAxis(InputBindings.Horizontal, 0f);
             input.InjectAxis(InputBindings.Vertical, 0f);
+            input.InjectButton(InputBindings.Fire1, false);
             return;
         }
         var at = fighter.Position;
@@ -54,6 +59,22 @@ public sealed class AutoPlayer : IWorldSystem
         Steering = now < _dodgeUntil ? _dodge : ToLane(at.Z);
         input.InjectAxis(InputBindings.Horizontal, Blocked && _dodge != 0f ? 0.35f : 1f);
         input.InjectAxis(InputBindings.Vertical, Steering);
+        input.InjectButton(InputBindings.Fire1, ShouldSpin(fighter));
+    }
+
+    /// <summary>One press a spin: an enemy in reach, the spin ready and none under way.</summary>
+    private static bool ShouldSpin(Transform fighter)
+    {
+        var attack = fighter.GetComponent<csPlayerAttack>();
+        if (attack == null || GameModel.PlayerAttacking || !attack.CanAttackRange) return false;
+        var at = fighter.Position;
+        var enemies = GameModel.EnemiesList;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy != null && enemy.GameObject.CompareTag(GameTags.Monster) && Vector3.Distance(enemy.Position, at) < SpinReach) return true;
+        }
+        return false;
     }
 
     void IWorldSystem.OnSceneUnloading(World world)

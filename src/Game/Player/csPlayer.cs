@@ -3,11 +3,11 @@ using Datablade.Engine;
 namespace Datablade.Game;
 
 /// <summary>
-/// The fighter. At creation it registers itself in the shared state, adds its movement, health
-/// and minimap components, makes its box collider the touch volume and prepares its clips: wrap
-/// modes, the gun shot on the upper body only, and the clips' timed events.
+/// The fighter. At creation it registers itself in the shared state, adds its attack, health,
+/// movement, weapon and minimap components, makes its box collider the touch volume and prepares
+/// its clips: wrap modes, the gun shot on the upper body only, and the clips' timed events.
 /// </summary>
-/// <remarks>The attack and weapon components come with the attacks; the pickups are handled in <c>csPlayer.Pickups.cs</c>.</remarks>
+/// <remarks>The pickups are handled in <c>csPlayer.Pickups.cs</c>.</remarks>
 public partial class csPlayer : Behaviour
 {
     public const string MapScene = "Map";
@@ -15,6 +15,7 @@ public partial class csPlayer : Behaviour
 
     public ClipPlayer? _animation;
     public csPlayerMovement? Movement;
+    public csPlayerAttack? PlayerAttack;
 
     private readonly GameModel.GameAction _onLoadMap;
 
@@ -34,8 +35,10 @@ public partial class csPlayer : Behaviour
     public void PlayerSetting()
     {
         var settings = GameObject.FindObjectOfType<csSetting>();
+        PlayerAttack = GetComponent<csPlayerAttack>() ?? GameObject.AddComponent<csPlayerAttack>();
         if (GetComponent<csPlayerHealth>() == null) GameObject.AddComponent<csPlayerHealth>();
         Movement = GetComponent<csPlayerMovement>() ?? GameObject.AddComponent<csPlayerMovement>();
+        if (GetComponent<csPlayerWeapon>() == null) GameObject.AddComponent<csPlayerWeapon>();
         if (GetComponent<csMinimap>() == null) GameObject.AddComponent<csMinimap>();
         var touch = GetComponent<BoxCollider>();
         if (touch != null) touch.IsTrigger = true;
@@ -111,6 +114,7 @@ public partial class csPlayer : Behaviour
             _animation = null;
         }
         if (Movement != null) Movement.Enabled = false;
+        if (PlayerAttack != null) PlayerAttack.Enabled = false;
         Enabled = false;
         Destroy(this);
     }

@@ -2,10 +2,47 @@ using Datablade.Engine;
 
 namespace Datablade.Game;
 
-/// <summary>The fighter's health entry point: takes hits and tells the interface.</summary>
-/// <remarks>Only the hit itself exists so far, so that enemies can land theirs; the flashes, the blood and the shield come with the fighter's health.</remarks>
+/// <summary>
+/// The one way enemies hurt the fighter: armor takes the hit first, then health, and the interface
+/// and the blood effect are told. An inactive fighter takes nothing.
+/// </summary>
 public class csPlayerHealth : Behaviour
 {
-    /// <summary>A hit of <paramref name="amount"/> on the fighter: armor first, then health.</summary>
-    public void PlayerHealth(float amount) => GameModel.CausePlayerDamage(amount);
+    public const string GameManagerName = "GameManager";
+
+    public csGameManager? myGameManager;
+    public csGUI? myGUI;
+
+    /// <summary>Health at the start of a game.</summary>
+    public int maxPlayerHealth = 100;
+
+    /// <summary>The live fighter's health component.</summary>
+    public static csPlayerHealth? Instance;
+
+    protected override void Start()
+    {
+        Instance = this;
+        GameModel.Health = maxPlayerHealth;
+        var manager = GameObject.Find(GameManagerName);
+        if (manager != null)
+        {
+            myGameManager = manager.GetComponent<csGameManager>();
+            myGUI = manager.GetComponent<csGUI>();
+        }
+        GameModel.PlayerHealth = this;
+    }
+
+    /// <summary>Damages the fighter by <paramref name="amount"/>; ignored while its object is inactive or for a hit that is not a number.</summary>
+    public void PlayerHealth(float amount)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (!float.IsFinite(amount))
+        {
+            Log.Warning($"A hit of {amount} on the fighter was ignored.");
+            return;
+        }
+        GameModel.CausePlayerDamage(amount);
+        GameModel.OnHealthChangedInvoke();
+        GameModel.OnHealthbarFlashDamageInvoke();
+    }
 }
