@@ -26,6 +26,7 @@ public sealed class AutoPlayer : IWorldSystem
     private const float HoldSeconds = 0.35f;
 
     private readonly RaycastHit[] _hits = new RaycastHit[16];
+    private readonly Collider[] _touching = new Collider[16];
     private float _dodge;
     private float _dodgeUntil;
 
@@ -106,11 +107,14 @@ public sealed class AutoPlayer : IWorldSystem
         var origin = new Vector3(at.X, at.Y + 1f, at.Z + sideways);
         int n = Physics.SphereCastNonAlloc(origin, ProbeRadius, Vector3.UnitX, _hits, LookAhead, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < n; i++)
-        {
-            var go = _hits[i].GameObject;
-            if (go == fighter.GameObject || go.CompareTag(GameTags.Road) || go.CompareTag(GameTags.Ground)) continue;
-            return true;
-        }
+            if (Stands(fighter, _hits[i].GameObject)) return true;
+        // A cast does not see what it starts inside: something already pressed against the fighter's front.
+        n = Physics.OverlapSphereNonAlloc(origin + Vector3.UnitX * ProbeRadius, ProbeRadius, _touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < n; i++)
+            if (Stands(fighter, _touching[i].GameObject)) return true;
         return false;
     }
+
+    private static bool Stands(Transform fighter, GameObject go) =>
+        go != fighter.GameObject && !go.Transform.IsChildOf(fighter) && !go.CompareTag(GameTags.Road) && !go.CompareTag(GameTags.Ground);
 }

@@ -38,6 +38,10 @@ public sealed class AutoPlayerTests : IDisposable
             if (float.IsNaN(passedAtZ) && p.X >= 30f) passedAtZ = p.Z;
             if (p.X > 12f) widest = MathF.Max(widest, MathF.Abs(p.Z - AutoPlayer.LaneZ));
         }
+        var near = new System.Text.StringBuilder();
+        foreach (var c in Physics.OverlapSphere(fighter.Position, 4f))
+            near.Append(c.GameObject.Name + "/" + c.GameObject.Tag + "@" + c.Transform.Position + (c.IsTrigger ? "T" : "") + "; ");
+        Assert.True(fighter.Position.X > 45f, $"stuck at {fighter.Position} blocked {player.Blocked} near {near}");
         Assert.True(dodged);
         Assert.True(fighter.Position.X > 45f, $"stuck at x {fighter.Position.X}");
         Assert.True(MathF.Abs(passedAtZ - AutoPlayer.LaneZ) > 1f, $"ran through the crate at z {passedAtZ}");

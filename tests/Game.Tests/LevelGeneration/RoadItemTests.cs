@@ -25,6 +25,7 @@ public sealed class RoadItemTests : GameTest
     {
         var item = ItemStubs.Item(new Vector3(0.9f, 0f, 0f), health);
         ItemStubs.Fighter(Vector3.Zero);
+        Harness.Step(); // the fighter starts out of any blow
         GameModel.PlayerAttacking = true;
         for (int frame = 0; frame < 30 && !item._destroyed; frame++) Harness.Step();
         Assert.True(item._destroyed);
