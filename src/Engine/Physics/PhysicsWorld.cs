@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         return false;
     }
 
-    internal bool LayersCollide(Collider a, Collider b) => (_collides[a.GameObject.Layer & 31] & (uint)b.LayerBit) != 0;
+    internal bool LayersCollide(Collider a, Collider b) => (_collides[a.Layer] & (uint)b.LayerBit) != 0;
 
     // ---- registration ----
 
@@ -131,6 +131,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         if (c.Registered) return;
         if (c.Id == 0) c.Id = _nextId++;
         c.Registered = true;
+        c.Layer = c.GameObject.Layer & 31;
         BindOwner(c);
         c.Shape = SafeShape(c, default, first: true);
         c.MovedStep = _step;
