@@ -127,19 +127,24 @@ internal static class ContactGenerator
         // whose distance from the segment's bounding box already exceeds the best is skipped.
         var lo = Vector3.Min(p0, p1);
         var hi = Vector3.Max(p0, p1);
-        var lowGap = Vector3.Max(lo - e, Vector3.Zero);
-        var highGap = Vector3.Max(-e - hi, Vector3.Zero);
-        var along = lowGap + highGap;
+        // Squared gaps between the segment's extent and the box's range (along), its +e and its -e planes (per axis).
+        var along = Vector3.Max(lo - e, Vector3.Zero) + Vector3.Max(-e - hi, Vector3.Zero);
+        var toPlus = Vector3.Max(Vector3.Max(lo - e, e - hi), Vector3.Zero);
+        var toMinus = Vector3.Max(Vector3.Max(lo + e, -e - hi), Vector3.Zero);
+        along *= along;
+        toPlus *= toPlus;
+        toMinus *= toMinus;
         float skipAbove = best * 1.001f + 1e-12f;
         for (int axis = 0; axis < 3; axis++)
         {
             int u = (axis + 1) % 3, v = (axis + 2) % 3;
             float gapAxis = Geometry.Component(along, axis);
+            float uMinus = Geometry.Component(toMinus, u), uPlus = Geometry.Component(toPlus, u);
+            float vMinus = Geometry.Component(toMinus, v), vPlus = Geometry.Component(toPlus, v);
             for (int corner = 0; corner < 4; corner++)
             {
-                float gu = EdgeGap(lo, hi, e, u, (corner & 1) != 0);
-                float gv = EdgeGap(lo, hi, e, v, (corner & 2) != 0);
-                if (gapAxis * gapAxis + gu * gu + gv * gv > skipAbove) continue;
+                float bound = gapAxis + ((corner & 1) != 0 ? uPlus : uMinus) + ((corner & 2) != 0 ? vPlus : vMinus);
+                if (bound > skipAbove) continue;
                 var start = Vector3.Zero;
                 SetComponent(ref start, axis, -Geometry.Component(e, axis));
                 SetComponent(ref start, u, (corner & 1) == 0 ? -Geometry.Component(e, u) : Geometry.Component(e, u));
@@ -151,13 +156,6 @@ internal static class ContactGenerator
                 if (d < best) { best = d; onSegment = c1; onBox = c2; skipAbove = best * 1.001f + 1e-12f; }
             }
         }
-    }
-
-    /// <summary>How far the segment's extent along an axis stays from an edge's coordinate on it (+e or -e).</summary>
-    private static float EdgeGap(Vector3 lo, Vector3 hi, Vector3 e, int axis, bool positive)
-    {
-        float c = positive ? Geometry.Component(e, axis) : -Geometry.Component(e, axis);
-        return MathF.Max(MathF.Max(Geometry.Component(lo, axis) - c, c - Geometry.Component(hi, axis)), 0f);
     }
 
     /// <summary>
