@@ -87,6 +87,9 @@ public abstract class Joint : Component
         }
     }
 
+    /// <summary>The most torque (newton metres) the joint's socket spends against the bodies turning relative to each other.</summary>
+    internal virtual float SocketFriction => 0f;
+
     /// <summary>The rigid body this joint moves: the one on its own object.</summary>
     public Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
 

@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private void AddJointRows()
+    private void AddJointRows(float dt)
     {
         for (int i = 0; i < _joints.Count; i++)
         {
@@ -109,9 +109,12 @@ public sealed partial class PhysicsWorld
             if (moveA is null && moveB is null) continue;
             var worldA = a.Transform.TransformPoint(joint.Anchor);
             var worldB = b is not null ? b.Transform.TransformPoint(joint.ConnectedAnchor) : joint.ConnectedAnchor;
-            _solver.AddJoint(joint, moveA, moveB, worldA, worldB, PointVelocity(a, worldA), b is not null ? PointVelocity(b, worldB) : Vector3.Zero);
+            _solver.AddJoint(joint, moveA, moveB, worldA, worldB, PointVelocity(a, worldA), b is not null ? PointVelocity(b, worldB) : Vector3.Zero,
+                Turning(a), b is not null ? Turning(b) : Vector3.Zero, joint.SocketFriction, dt);
         }
     }
+
+    private static Vector3 Turning(Rigidbody rb) => rb.IsDynamic ? Vector3.Zero : rb.AngularVel;
 
     /// <summary>How fast a body the solver does not move carries a point (a kinematic one moves; a sleeper stands).</summary>
     private static Vector3 PointVelocity(Rigidbody rb, Vector3 point) =>

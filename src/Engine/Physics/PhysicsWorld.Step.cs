@@ -211,7 +211,7 @@ public sealed partial class PhysicsWorld
             FixedMotion(rec.B, out var vb, out var wb, out var cb);
             _solver.Add(ref rec, slot, ba, bb, va, vb, wa, ca, wb, cb, BounceThreshold, dt);
         }
-        if (_joints.Count > 0) AddJointRows();
+        if (_joints.Count > 0) AddJointRows(dt);
         if (_solver.HasWork)
         {
             _solver.WarmStart();
@@ -324,7 +324,8 @@ public sealed partial class PhysicsWorld
             ref var r = ref _pairs[slot];
             if (!r.Alive || r.SeenStep == _step) continue;
             QueueExit(ref r);
-            WakeBodies(r.A, r.B);
+            // A near miss that ends held nothing up: a sleeper beside it sleeps on.
+            if (r.IsTrigger || r.Touching) WakeBodies(r.A, r.B);
             _pairs.Remove(slot);
         }
     }

@@ -128,12 +128,16 @@ public class JointTests
         Assert.Contains(h.LogLines, l => l.Contains("itself"));
     }
 
-    [Fact]
-    public void A_ragdoll_falls_settles_on_the_floor_in_one_piece_and_freezes_when_its_bodies_go()
+    [Theory]
+    [InlineData("flat")]
+    [InlineData("nested")]
+    [InlineData("nested, leaves first")]
+    public void A_ragdoll_falls_settles_on_the_floor_in_one_piece_and_freezes_when_its_bodies_go(string build)
     {
         using var h = new WorldHarness();
         Build.Ground();
-        var doll = Ragdoll.Build(new Vector3(0f, 1f, 0f), Mathx.Euler(0f, 30f, 12f));
+        var doll = Ragdoll.Build(new Vector3(0f, 1f, 0f), Mathx.Euler(0f, 30f, 12f), nested: build != "flat");
+        if (build.EndsWith("leaves first")) doll.ReenterLeavesFirst();
         doll.Parts[1].AddForce(new Vector3(1.5f, 0f, 0.5f), ForceMode.VelocityChange);
         float highest = 0f;
         for (int s = 0; s < 200; s++)
@@ -151,17 +155,18 @@ public class JointTests
         foreach (var p in doll.Parts)
         {
             Assert.InRange(p.Position.Y, 0f, 0.5f);
-            Assert.True(p.IsSleeping() || p.Velocity.Length() < 0.05f, $"{p.Name} still moves at {p.Velocity}");
+            Assert.True(p.IsSleeping(), $"{p.Name} is still awake at {p.Velocity}, turning at {p.AngularVelocity}");
         }
         foreach (var j in doll.Joints) Assert.InRange(Gap(j), 0f, 0.02f);
 
         // Without joints and bodies the limbs are plain colliders: the pose stays as it fell.
-        var pose = doll.Parts.Select(p => p.Position).ToArray();
         var objects = doll.Parts.Select(p => p.GameObject).ToArray();
         foreach (var j in doll.Joints) EngineObject.Destroy(j);
         foreach (var p in doll.Parts) EngineObject.Destroy(p);
+        h.Steps(1);
+        var pose = objects.Select(o => o.Transform.Position).ToArray();
         h.Steps(50);
-        for (int i = 0; i < objects.Length; i++) Assert.Equal(pose[i], objects[i].Transform.Position);
+        Assert.Equal(pose, objects.Select(o => o.Transform.Position));
     }
 
     /// <summary>How far apart the joint's two anchor points stand.</summary>

@@ -9,10 +9,15 @@ internal sealed class Ragdoll
     public readonly List<Rigidbody> Parts = new();
     public readonly List<CharacterJoint> Joints = new();
 
-    /// <summary>Stands the figure with its feet at <paramref name="feet"/>, turned by <paramref name="rotation"/>.</summary>
-    public static Ragdoll Build(Vector3 feet, Quaternion rotation)
+    private bool _nested;
+
+    /// <summary>
+    /// Stands the figure with its feet at <paramref name="feet"/>, turned by <paramref name="rotation"/>.
+    /// Nested: each part is a child of the part it hangs from, as the bones of a rig are.
+    /// </summary>
+    public static Ragdoll Build(Vector3 feet, Quaternion rotation, bool nested = false)
     {
-        var doll = new Ragdoll();
+        var doll = new Ragdoll { _nested = nested };
         Vector3 At(float x, float y) => feet + Vector3.Transform(new Vector3(x, y, 0f), rotation);
 
         var pelvis = doll.Box("Pelvis", At(0f, 1f), rotation, new Vector3(0.3f, 0.2f, 0.2f), 3f, null, default);
@@ -27,6 +32,13 @@ internal sealed class Ragdoll
             doll.Limb(side < 0 ? "ShinL" : "ShinR", At(side * 0.09f, 0.25f), rotation, 0.06f, 0.42f, thigh);
         }
         return doll;
+    }
+
+    /// <summary>Takes the bodies out and back in from the hands and feet up, so children come before their parents.</summary>
+    public void ReenterLeavesFirst()
+    {
+        foreach (var p in Parts) p.Enabled = false;
+        for (int i = Parts.Count - 1; i >= 0; i--) Parts[i].Enabled = true;
     }
 
     private Rigidbody Box(string name, Vector3 at, Quaternion rotation, Vector3 size, float mass, Rigidbody? parent, Vector3 anchor)
@@ -51,6 +63,7 @@ internal sealed class Ragdoll
         var go = new GameObject(name);
         go.Transform.Position = at;
         go.Transform.Rotation = rotation;
+        if (_nested && parent is not null) go.Transform.SetParent(parent.Transform, worldPositionStays: true);
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = mass;
         Parts.Add(rb);

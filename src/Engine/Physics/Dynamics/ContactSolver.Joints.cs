@@ -21,6 +21,12 @@ internal sealed partial class ContactSolver
         public Mat3 Mass;
         public Vector3 FixedVelocity;
         public Vector3 Impulse;
+
+        // Friction in the socket: an angular impulse against the bodies' relative turning, bounded per step.
+        public Mat3 AngularMass;
+        public Vector3 FixedAngular;
+        public Vector3 AngularImpulse;
+        public float MaxAngularImpulse;
     }
 
     /// <summary>A joint that has drifted further than this is pulled together by at most this much a pass.</summary>
@@ -31,7 +37,8 @@ internal sealed partial class ContactSolver
     private int _jointCount;
 
     /// <summary>Adds one joint. A null side is fixed: its anchor stands at <paramref name="worldB"/> (or A's) and moves at the given velocity.</summary>
-    public void AddJoint(Joint joint, Rigidbody? a, Rigidbody? b, Vector3 worldA, Vector3 worldB, Vector3 fixedVelocityA, Vector3 fixedVelocityB)
+    public void AddJoint(Joint joint, Rigidbody? a, Rigidbody? b, Vector3 worldA, Vector3 worldB, Vector3 fixedVelocityA, Vector3 fixedVelocityB,
+        Vector3 fixedAngularA, Vector3 fixedAngularB, float friction, float dt)
     {
         if (_jointCount == _joints.Length) Array.Resize(ref _joints, _jointCount * 2);
         ref var j = ref _joints[_jointCount++];
@@ -45,6 +52,17 @@ internal sealed partial class ContactSolver
         Side(b, worldB, out j.LocalB, out j.RB, out j.InvInertiaB, out j.InvMassB);
         j.Mass = Mat3.Inverse(JointK(j.RA, j.InvInertiaA, j.InvMassA, j.RB, j.InvInertiaB, j.InvMassB));
         j.Impulse = joint.Impulse;
+        j.FixedAngular = (b is null ? fixedAngularB : Vector3.Zero) - (a is null ? fixedAngularA : Vector3.Zero);
+        j.AngularImpulse = Vector3.Zero;
+        j.MaxAngularImpulse = friction * dt;
+        if (j.MaxAngularImpulse > 0f)
+        {
+            Mat3 k;
+            k.Row0 = j.InvInertiaA.Row0 + j.InvInertiaB.Row0;
+            k.Row1 = j.InvInertiaA.Row1 + j.InvInertiaB.Row1;
+            k.Row2 = j.InvInertiaA.Row2 + j.InvInertiaB.Row2;
+            j.AngularMass = Mat3.Inverse(k);
+        }
     }
 
     private static void Side(Rigidbody? rb, Vector3 world, out Vector3 local, out Vector3 r, out Mat3 invInertia, out Vector3 invMass)
@@ -102,7 +120,23 @@ internal sealed partial class ContactSolver
             var impulse = -j.Mass.Transform(dv);
             j.Impulse += impulse;
             PushJoint(ref j, impulse);
+            if (j.MaxAngularImpulse > 0f) SocketFriction(ref j);
         }
+    }
+
+    private void SocketFriction(ref JointRow j)
+    {
+        ref var a = ref _bodies[j.A];
+        ref var b = ref _bodies[j.B];
+        var turning = b.W - a.W + j.FixedAngular;
+        var old = j.AngularImpulse;
+        var total = old - j.AngularMass.Transform(turning);
+        float length = total.Length();
+        if (length > j.MaxAngularImpulse) total *= j.MaxAngularImpulse / length;
+        j.AngularImpulse = total;
+        var delta = total - old;
+        a.W -= j.InvInertiaA.Transform(delta);
+        b.W += j.InvInertiaB.Transform(delta);
     }
 
     private void FinishJoints()
