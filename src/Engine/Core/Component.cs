@@ -61,6 +61,9 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>The object's layer changed (colliders keep theirs at hand for the physics step).</summary>
+    internal virtual void OnLayerChanged() { }
+
     /// <summary>Brings OnEnable/OnDisable in line with enabled state and activation.</summary>
     internal void RefreshRunning()
     {

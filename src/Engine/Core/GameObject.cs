@@ -38,7 +38,18 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            for (int i = 0; i < _components.Count; i++) _components[i].OnLayerChanged();
+        }
+    }
+
+    private int _layer;
 
     public bool ActiveSelf => _activeSelf;
 

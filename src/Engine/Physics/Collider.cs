@@ -20,6 +20,7 @@ public abstract class Collider : Component
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
+            _triggerShape = value && !AlwaysSolid;
             ShapeChanged();
         }
     }
@@ -92,16 +93,26 @@ public abstract class Collider : Component
     internal bool StaticTrigger;
     internal int BroadSlot = -1;
     internal float SortKey;
-    internal Aabb Fat;
 
     /// <summary>The body or controller that carries this collider; null for a static collider.</summary>
     internal Component? Owner => Body is not null ? Body : ControllerOwner;
 
     internal bool IsActiveInPhysics => Body is not null || ControllerOwner is not null;
 
-    internal virtual bool IsTriggerShape => _isTrigger;
+    /// <summary>Reports overlaps only (a character controller is always solid). A field, as the step reads it for every pair.</summary>
+    internal bool IsTriggerShape => _triggerShape;
 
-    internal int LayerBit => 1 << (GameObject.Layer & 31);
+    private bool _triggerShape;
+
+    /// <summary>Set by kinds of collider that can never be triggers.</summary>
+    private protected bool AlwaysSolid { get; init; }
+
+    /// <summary>The object's layer, kept here so pair tests need not reach the object.</summary>
+    internal int Layer;
+
+    internal int LayerBit => 1 << Layer;
+
+    internal override void OnLayerChanged() => Layer = GameObject.Layer & 31;
 
     /// <summary>The shape at the transform as it is now.</summary>
     internal WorldShape BuildShape()

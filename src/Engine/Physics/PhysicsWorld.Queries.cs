@@ -264,14 +264,18 @@ public sealed partial class PhysicsWorld
             var box = region.Expanded(StaticCacheMargin);
             cache.Clear();
             _broad.QuerySolidStatic(box, cache, cc.QueryHints);
+            if (cc.StaticCacheBounds.Length < cache.Count) cc.StaticCacheBounds = new Aabb[cache.Count * 2];
+            for (int i = 0; i < cache.Count; i++) cc.StaticCacheBounds[i] = cache[i].Shape.Bounds;
             cc.StaticCacheBox = box;
             cc.StaticCacheVersion = _broad.StaticVersion;
             cc.StaticCacheSource = _broad;
         }
         // The wider search found the same colliders in the same order: keeping those that meet the
         // region gives exactly what searching the region would.
+        // Static bounds stay as cached until a static changes (which the version tells), so they are read from the copy.
+        var bounds = cc.StaticCacheBounds;
         for (int i = 0; i < cache.Count; i++)
-            if (cache[i].Shape.Bounds.Overlaps(region)) into.Add(cache[i]);
+            if (bounds[i].Overlaps(region)) into.Add(cache[i]);
         _broad.QueryActive(region, into);
         int kept = 0;
         for (int i = 0; i < into.Count; i++)

@@ -15,12 +15,13 @@ public sealed partial class PhysicsWorld
         _step++;
         SyncTransforms();
         LastStepNarrowTests = 0;
-        if (_broad.ActiveCount == 0)
+        if (_broad.ActiveCount == 0 && _joints.Count == 0)
         {
             _messenger.Dispatch();
             return;
         }
         PrepareBodies(dt);
+        if (_joints.Count > 0) PrepareJoints();
         SyncTransforms();
         _candidates.Clear();
         _broad.FindPairs(_candidates, dt, ContactOffset);
@@ -30,7 +31,7 @@ public sealed partial class PhysicsWorld
         TestTriggers();
         UpdateSolidStates();
         Sweep();
-        _sleep.Update(_bodies, _solidSeen, _pairs, dt);
+        _sleep.Update(_bodies, _solidSeen, _pairs, _joints, dt);
         _messenger.Dispatch();
     }
 
@@ -102,6 +103,7 @@ public sealed partial class PhysicsWorld
             var ba = a.Body is { IsDynamic: true } x ? x : null;
             var bb = b.Body is { IsDynamic: true } y ? y : null;
             if (ba is null && bb is null) continue;
+            if (a.Body is { } ja && b.Body is { } jb && LinkedWithoutCollision(ja, jb)) continue;
 
             int slot = _pairs.Find(a, b);
             if (slot >= 0 && _pairs[slot].IsTrigger)
@@ -209,7 +211,8 @@ public sealed partial class PhysicsWorld
             FixedMotion(rec.B, out var vb, out var wb, out var cb);
             _solver.Add(ref rec, slot, ba, bb, va, vb, wa, ca, wb, cb, BounceThreshold, dt);
         }
-        if (_solver.Count > 0)
+        if (_joints.Count > 0) AddJointRows(dt);
+        if (_solver.HasWork)
         {
             _solver.WarmStart();
             _solver.SolveVelocities(_velocityIterations);
@@ -219,7 +222,8 @@ public sealed partial class PhysicsWorld
         }
         foreach (var rb in _bodies)
             if (rb.IsAwakeDynamic) BodyDynamics.IntegratePosition(rb, dt);
-        if (_solver.Count > 0) _solver.SolvePositions(_positionIterations);
+        // Joints always get a position pass: velocities alone let a chain's links drift apart.
+        if (_solver.HasWork) _solver.SolvePositions(_solver.HasJoints ? Math.Max(_positionIterations, 1) : _positionIterations);
     }
 
 
@@ -320,7 +324,8 @@ public sealed partial class PhysicsWorld
             ref var r = ref _pairs[slot];
             if (!r.Alive || r.SeenStep == _step) continue;
             QueueExit(ref r);
-            WakeBodies(r.A, r.B);
+            // A near miss that ends held nothing up: a sleeper beside it sleeps on.
+            if (r.IsTrigger || r.Touching) WakeBodies(r.A, r.B);
             _pairs.Remove(slot);
         }
     }

@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         return false;
     }
 
-    internal bool LayersCollide(Collider a, Collider b) => (_collides[a.GameObject.Layer & 31] & (uint)b.LayerBit) != 0;
+    internal bool LayersCollide(Collider a, Collider b) => (_collides[a.Layer] & (uint)b.LayerBit) != 0;
 
     // ---- registration ----
 
@@ -131,6 +131,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         if (c.Registered) return;
         if (c.Id == 0) c.Id = _nextId++;
         c.Registered = true;
+        c.Layer = c.GameObject.Layer & 31;
         BindOwner(c);
         c.Shape = SafeShape(c, default, first: true);
         c.MovedStep = _step;
@@ -167,8 +168,17 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         if (rb.Registered) return;
         rb.Registered = true;
-        _bodies.Add(rb);
         var t = rb.Transform;
+        // Parents are written before their children: a parent's write carries its children's
+        // transforms along, and each child's own write then puts it where it was simulated.
+        int at = _bodies.Count;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (!_bodies[i].Transform.IsChildOf(t)) continue;
+            at = i;
+            break;
+        }
+        _bodies.Insert(at, rb);
         rb.WrittenVersion = t.Version;
         rb.LastPosition = t.Position;
         rb.LastRotation = t.Rotation;

@@ -274,6 +274,9 @@ public sealed class Rigidbody : Component
     internal int SolverIndex;
     internal bool Touched;
 
+    /// <summary>The last step a joint linked this body.</summary>
+    internal int JointStep = -1;
+
     internal bool IsDynamic => !_isKinematic;
 
     internal bool IsAwakeDynamic => !_isKinematic && !Sleeping;

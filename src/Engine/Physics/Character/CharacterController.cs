@@ -18,6 +18,8 @@ public sealed class CharacterController : Collider
     private float _minMoveDistance = 0.001f;
     private float _fallSpeed;
 
+    public CharacterController() => AlwaysSolid = true;
+
     public float Radius
     {
         get => _radius;
@@ -132,11 +134,10 @@ public sealed class CharacterController : Collider
     // The solid statics near the controller, found once for a box wider than one move needs and
     // reused while each move's region stays inside it and no static has changed.
     internal readonly List<Collider> StaticCache = new(16);
+    internal Aabb[] StaticCacheBounds = new Aabb[16];
     internal Aabb StaticCacheBox;
     internal int StaticCacheVersion;
     internal object? StaticCacheSource;
-
-    internal override bool IsTriggerShape => false;
 
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
         CapsuleCollider.Build(position, rotation, scale, Center, _radius, _height, 1, upright: true);

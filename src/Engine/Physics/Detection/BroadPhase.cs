@@ -18,6 +18,9 @@ internal sealed class BroadPhase
     private sealed class SortedClass(float width)
     {
         public readonly float Width = width;
+
+        /// <summary>The widest member's width (a little over; never less): searches reach back no further.</summary>
+        public float Widest;
         public Collider[] Items = new Collider[64];
         public float[] Keys = new float[64];
         public Aabb[] Boxes = new Aabb[64];
@@ -31,7 +34,14 @@ internal sealed class BroadPhase
     private Collider[] _active = new Collider[64];
     private Aabb[] _activeFat = new Aabb[64];
     private Aabb[] _activeBounds = new Aabb[64];
+    // The sorted actives' fat Min.X side by side, for the searches.
+    private float[] _activeKeys = new float[64];
     private byte[] _activeKind = new byte[64];
+    // What the step needs of each sorted active, side by side so the sweep need not reach the colliders.
+    // A collider's body and owner change only by leaving and re-entering; its trigger flag comes with Moved.
+    private Rigidbody?[] _activeBody = new Rigidbody?[64];
+    private Component?[] _activeOwner = new Component?[64];
+    private bool[] _activeTrigger = new bool[64];
     private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
     private int _activeSorted;
@@ -83,7 +93,6 @@ internal sealed class BroadPhase
             if (_activeCount == _active.Length) Array.Resize(ref _active, _active.Length * 2);
             // New ones wait unsorted at the end until the next step sorts them in.
             c.StaticClass = -2;
-            c.Fat = c.Shape.Bounds;
             c.BroadSlot = _activeCount;
             _active[_activeCount++] = c;
             return;
@@ -104,6 +113,13 @@ internal sealed class BroadPhase
                 {
                     Array.Copy(_activeFat, i + 1, _activeFat, i, Math.Min(tail, _activeSorted - i - 1));
                     Array.Copy(_activeBounds, i + 1, _activeBounds, i, Math.Min(tail, _activeSorted - i - 1));
+                    int shift = Math.Min(tail, _activeSorted - i - 1);
+                    Array.Copy(_activeKeys, i + 1, _activeKeys, i, shift);
+                    Array.Copy(_activeBody, i + 1, _activeBody, i, shift);
+                    Array.Copy(_activeOwner, i + 1, _activeOwner, i, shift);
+                    Array.Copy(_activeTrigger, i + 1, _activeTrigger, i, shift);
+                    _activeBody[_activeSorted - 1] = null;
+                    _activeOwner[_activeSorted - 1] = null;
                     _activeSorted--;
                 }
                 _active[--_activeCount] = null!;
@@ -126,16 +142,20 @@ internal sealed class BroadPhase
         _worldBounds = Aabb.Union(_worldBounds, b);
         if (c.StaticClass == -2)
         {
-            float drift = MathF.Max(MathF.Abs(b.Min.X - c.Fat.Min.X), MathF.Abs(b.Max.X - c.Fat.Max.X));
-            if ((uint)c.BroadSlot < (uint)_activeSorted)
+            // Unsorted newcomers are searched one by one anyway.
+            int slot = c.BroadSlot;
+            if ((uint)slot >= (uint)_activeSorted) return;
+            _activeBounds[slot] = b;
+            _activeTrigger[slot] = c.IsTriggerShape;
+            // Only how far the bounds stick out of the fat box counts: a body that moved (or spun) as
+            // the fat box allowed for is still found by the sorted search.
+            ref var fat = ref _activeFat[slot];
+            float drift = MathF.Max(MathF.Max(fat.Min.X - b.Min.X, b.Max.X - fat.Max.X), 0f);
+            if (drift > FarMove)
             {
-                _activeBounds[c.BroadSlot] = b;
-                if (drift > FarMove)
-                {
-                    AddFarMoved(c.BroadSlot);
-                    _farDrift = MathF.Max(_farDrift, drift);
-                    return;
-                }
+                AddFarMoved(slot);
+                _farDrift = MathF.Max(_farDrift, drift);
+                return;
             }
             _activeDrift = MathF.Max(_activeDrift, drift);
             return;
@@ -173,7 +193,11 @@ internal sealed class BroadPhase
         sc.Items[i] = c;
         sc.Keys[i] = key;
         sc.Boxes[i] = b;
+        sc.Widest = MathF.Max(sc.Widest, b.Width + WidthSlack);
     }
+
+    // Covers rounding between a box's width and its corners, far out along the road.
+    private const float WidthSlack = 0.01f;
 
     private SortedClass[] SetOf(Collider c) => c.StaticTrigger ? _triggerClasses : _classes;
 
@@ -213,6 +237,7 @@ internal sealed class BroadPhase
         sc.Keys[at] = c.SortKey;
         sc.Boxes[at] = b;
         sc.Count++;
+        sc.Widest = MathF.Max(sc.Widest, b.Width + WidthSlack);
     }
 
     private void RemoveSorted(Collider c)
@@ -226,6 +251,8 @@ internal sealed class BroadPhase
         Array.Copy(sc.Boxes, i + 1, sc.Boxes, i, tail);
         sc.Count--;
         sc.Items[sc.Count] = null!;
+        // The widest stays until the class empties: too wide a reach costs a little, too narrow misses.
+        if (sc.Count == 0) sc.Widest = 0f;
     }
 
     private static int IndexOf(SortedClass sc, Collider c)
@@ -283,7 +310,7 @@ internal sealed class BroadPhase
             if (sc.Count == 0) continue;
             var keys = sc.Keys;
             var boxes = sc.Boxes;
-            int i = Gallop(keys, sc.Count, box.Min.X - sc.Width, hints[k]);
+            int i = Gallop(keys, sc.Count, box.Min.X - sc.Widest, hints[k]);
             hints[k] = i;
             for (; i < sc.Count && keys[i] <= box.Max.X; i++)
                 if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
@@ -328,10 +355,10 @@ internal sealed class BroadPhase
         {
             var sc = classes[k];
             if (sc.Count == 0) continue;
-            // Members start at most one class width left of where they can still reach the box.
+            // Members start at most the class's widest width left of where they can still reach the box.
             var keys = sc.Keys;
             var boxes = sc.Boxes;
-            int i = LowerBound(keys, sc.Count, box.Min.X - sc.Width);
+            int i = LowerBound(keys, sc.Count, box.Min.X - sc.Widest);
             for (; i < sc.Count && keys[i] <= box.Max.X; i++)
                 if (boxes[i].Overlaps(box)) results.Add(sc.Items[i]);
         }
@@ -350,29 +377,25 @@ internal sealed class BroadPhase
     public void QueryActive(in Aabb box, List<Collider> results)
     {
         var act = _active;
-        var fat = _activeFat;
+        var keys = _activeKeys;
         var bounds = _activeBounds;
+        int sorted = _activeSorted;
         float from = box.Min.X - _activeMaxWidth - _activeDrift;
         float to = box.Max.X + _activeDrift;
-        int lo = 0, hi = _activeSorted;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (fat[mid].Min.X < from) lo = mid + 1;
-            else hi = mid;
-        }
+        int lo = LowerBound(keys, sorted, from);
         // Results come in slot order: far-moved slots before the window, the window, those after it.
         var far = _farMoved;
+        int farCount = far.Count;
         int f = 0;
-        for (; f < far.Count && far[f] < lo; f++)
+        for (; f < farCount && far[f] < lo; f++)
             if (bounds[far[f]].Overlaps(box)) results.Add(act[far[f]]);
         int i = lo;
-        for (; i < _activeSorted && fat[i].Min.X <= to; i++)
+        for (; i < sorted && keys[i] <= to; i++)
             if (bounds[i].Overlaps(box)) results.Add(act[i]);
-        while (f < far.Count && far[f] < i) f++;
-        for (; f < far.Count; f++)
+        while (f < farCount && far[f] < i) f++;
+        for (; f < farCount; f++)
             if (bounds[far[f]].Overlaps(box)) results.Add(act[far[f]]);
-        for (int k = _activeSorted; k < _activeCount; k++)
+        for (int k = sorted; k < _activeCount; k++)
             if (act[k].Shape.Bounds.Overlaps(box)) results.Add(act[k]);
     }
 
@@ -387,19 +410,47 @@ internal sealed class BroadPhase
         int n = _activeCount;
         if (_activeFat.Length < act.Length)
         {
-            _activeFat = new Aabb[act.Length];
-            _activeBounds = new Aabb[act.Length];
-            _activeKind = new byte[act.Length];
+            // The sorted part carries over: its bounds and owners are read from here, not from the colliders.
+            int size = act.Length;
+            Array.Resize(ref _activeFat, size);
+            Array.Resize(ref _activeBounds, size);
+            Array.Resize(ref _activeKeys, size);
+            Array.Resize(ref _activeKind, size);
+            Array.Resize(ref _activeBody, size);
+            Array.Resize(ref _activeOwner, size);
+            Array.Resize(ref _activeTrigger, size);
         }
         var current = _activeBounds;
         var fats = _activeFat;
         var kinds = _activeKind;
+        var bodies = _activeBody;
+        var owners = _activeOwner;
+        var triggers = _activeTrigger;
+        int sortedBefore = _activeSorted;
         for (int i = 0; i < n; i++)
         {
-            var c = act[i];
-            var b = c.Shape.Bounds;
-            byte kind = c.IsTriggerShape ? Trigger : (byte)0;
-            if (c.Body is { IsDynamic: true } rb)
+            Aabb b;
+            Rigidbody? body;
+            bool trigger;
+            if (i < sortedBefore)
+            {
+                b = current[i];
+                body = bodies[i];
+                trigger = triggers[i];
+            }
+            else
+            {
+                var c = act[i];
+                b = c.Shape.Bounds;
+                body = c.Body;
+                trigger = c.IsTriggerShape;
+                current[i] = b;
+                bodies[i] = body;
+                owners[i] = c.Owner;
+                triggers[i] = trigger;
+            }
+            byte kind = trigger ? Trigger : (byte)0;
+            if (body is { IsDynamic: true } rb)
             {
                 kind |= Dynamic;
                 if (!rb.Sleeping)
@@ -408,9 +459,7 @@ internal sealed class BroadPhase
                     b = b.Swept(rb.LinearVelocity * dt).Expanded(spin * dt);
                 }
             }
-            current[i] = c.Shape.Bounds;
             b = b.Expanded(margin);
-            c.Fat = b;
             fats[i] = b;
             kinds[i] = kind;
         }
@@ -422,23 +471,39 @@ internal sealed class BroadPhase
             var c = act[i];
             var now = current[i];
             byte kind = kinds[i];
+            var body = bodies[i];
+            var owner = owners[i];
+            bool trigger = triggers[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
-                act[j + 1] = act[j];
+                var shifted = act[j];
+                act[j + 1] = shifted;
+                shifted.BroadSlot = j + 1;
                 fats[j + 1] = fats[j];
                 current[j + 1] = current[j];
                 kinds[j + 1] = kinds[j];
+                bodies[j + 1] = bodies[j];
+                owners[j + 1] = owners[j];
+                triggers[j + 1] = triggers[j];
                 j--;
             }
             act[j + 1] = c;
+            c.BroadSlot = j + 1;
             fats[j + 1] = box;
             current[j + 1] = now;
             kinds[j + 1] = kind;
+            bodies[j + 1] = body;
+            owners[j + 1] = owner;
+            triggers[j + 1] = trigger;
         }
-        for (int i = 0; i < n; i++) act[i].BroadSlot = i;
+        var activeKeys = _activeKeys;
         float widest = 0f;
-        for (int i = 0; i < n; i++) widest = MathF.Max(widest, fats[i].Width);
+        for (int i = 0; i < n; i++)
+        {
+            activeKeys[i] = fats[i].Min.X;
+            widest = MathF.Max(widest, fats[i].Width);
+        }
         _activeSorted = n;
         _activeMaxWidth = widest;
         _activeDrift = 0f;
@@ -456,7 +521,7 @@ internal sealed class BroadPhase
             {
                 var sc = pass == 0 ? _classes[k] : _triggerClasses[k];
                 if (sc.Count == 0) continue;
-                cursor[usedCount] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Width) : 0;
+                cursor[usedCount] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Widest) : 0;
                 used[usedCount++] = pass * classes + k;
                 if (pass == 0) solidCount++;
             }
@@ -466,11 +531,12 @@ internal sealed class BroadPhase
             var fat = fats[i];
             byte kind = kinds[i];
             var a = act[i];
+            var owner = owners[i];
             for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
             {
                 // Two solids that are neither of them dynamic stop nothing and report nothing.
                 if (((kind | kinds[j]) & (Dynamic | Trigger)) == 0 || !fat.Overlaps(fats[j])) continue;
-                if (!ReferenceEquals(a.Owner, act[j].Owner)) pairs.Add((a, act[j]));
+                if (!ReferenceEquals(owner, owners[j])) pairs.Add((a, act[j]));
             }
             bool solids = (kind & (Dynamic | Trigger)) != 0;
             for (int u = solids ? 0 : solidCount; u < usedCount; u++)
@@ -480,7 +546,7 @@ internal sealed class BroadPhase
                 var keys = sc.Keys;
                 var boxes = sc.Boxes;
                 int count = sc.Count;
-                float from = fat.Min.X - sc.Width;
+                float from = fat.Min.X - sc.Widest;
                 int c = cursor[u];
                 while (c < count && keys[c] < from) c++;
                 cursor[u] = c;

@@ -123,12 +123,28 @@ internal static class ContactGenerator
         // Both ends over the same face (a capsule standing on the ground): the distance to the face
         // changes linearly along the segment, so the nearer end is the answer.
         if (SameFaceRegion(p0, p1, e)) return;
-        // Otherwise the nearest pair joins the segment's inside to one of the twelve edges.
+        // Otherwise the nearest pair joins the segment's inside to one of the twelve edges. An edge
+        // whose distance from the segment's bounding box already exceeds the best is skipped.
+        var lo = Vector3.Min(p0, p1);
+        var hi = Vector3.Max(p0, p1);
+        // Squared gaps between the segment's extent and the box's range (along), its +e and its -e planes (per axis).
+        var along = Vector3.Max(lo - e, Vector3.Zero) + Vector3.Max(-e - hi, Vector3.Zero);
+        var toPlus = Vector3.Max(Vector3.Max(lo - e, e - hi), Vector3.Zero);
+        var toMinus = Vector3.Max(Vector3.Max(lo + e, -e - hi), Vector3.Zero);
+        along *= along;
+        toPlus *= toPlus;
+        toMinus *= toMinus;
+        float skipAbove = best * 1.001f + 1e-12f;
         for (int axis = 0; axis < 3; axis++)
         {
             int u = (axis + 1) % 3, v = (axis + 2) % 3;
+            float gapAxis = Geometry.Component(along, axis);
+            float uMinus = Geometry.Component(toMinus, u), uPlus = Geometry.Component(toPlus, u);
+            float vMinus = Geometry.Component(toMinus, v), vPlus = Geometry.Component(toPlus, v);
             for (int corner = 0; corner < 4; corner++)
             {
+                float bound = gapAxis + ((corner & 1) != 0 ? uPlus : uMinus) + ((corner & 2) != 0 ? vPlus : vMinus);
+                if (bound > skipAbove) continue;
                 var start = Vector3.Zero;
                 SetComponent(ref start, axis, -Geometry.Component(e, axis));
                 SetComponent(ref start, u, (corner & 1) == 0 ? -Geometry.Component(e, u) : Geometry.Component(e, u));
@@ -137,9 +153,29 @@ internal static class ContactGenerator
                 SetComponent(ref end, axis, Geometry.Component(e, axis));
                 Geometry.ClosestSegmentSegment(p0, p1, start, end, out _, out _, out var c1, out var c2);
                 float d = Vector3.DistanceSquared(c1, c2);
-                if (d < best) { best = d; onSegment = c1; onBox = c2; }
+                if (d < best) { best = d; onSegment = c1; onBox = c2; skipAbove = best * 1.001f + 1e-12f; }
             }
         }
+    }
+
+    /// <summary>
+    /// Both ends stand over the box's top face (a capsule or ball on the ground, the common case):
+    /// the segment cannot reach into the box and the nearer end is nearest.
+    /// </summary>
+    private static bool OverTopFace(Vector3 p0, Vector3 p1, Vector3 e) =>
+        p0.Y > e.Y && p1.Y > e.Y &&
+        p0.X >= -e.X && p0.X <= e.X && p0.Z >= -e.Z && p0.Z <= e.Z &&
+        p1.X >= -e.X && p1.X <= e.X && p1.Z >= -e.Z && p1.Z <= e.Z;
+
+    /// <summary>What <see cref="ClosestSegmentToBox"/> finds when <see cref="OverTopFace"/> holds, without the general search.</summary>
+    private static void ClosestEndOverTop(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
+    {
+        var q0 = Geometry.ClampToBox(p0, e);
+        onSegment = p0;
+        onBox = q0;
+        if (Vector3.DistanceSquared(p0, p1) < 1e-12f) return;
+        var q1 = Geometry.ClampToBox(p1, e);
+        if (Vector3.DistanceSquared(p1, q1) < Vector3.DistanceSquared(p0, q0)) { onSegment = p1; onBox = q1; }
     }
 
     private static bool SameFaceRegion(Vector3 p0, Vector3 p1, Vector3 e)
@@ -170,9 +206,13 @@ internal static class ContactGenerator
         var p1 = box.ToLocal(a.SegmentB);
         var e = box.HalfExtents;
         float r = a.Radius;
-        if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return RoundBoxDeep(a, box, p0, p1, ref m);
-
-        ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
+        Vector3 onSegment, onBox;
+        if (OverTopFace(p0, p1, e)) ClosestEndOverTop(p0, p1, e, out onSegment, out onBox);
+        else
+        {
+            if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return RoundBoxDeep(a, box, p0, p1, ref m);
+            ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
+        }
         var d = onBox - onSegment;
         float dist = d.Length();
         float sep = dist - r;

@@ -8,7 +8,7 @@ namespace Datablade.Engine;
 /// shapes apart without adding speed (so resting stacks neither sink nor jitter). Bodies are copied
 /// into a compact array for the solve; slot 0 stands for everything the solver does not move.
 /// </summary>
-internal sealed class ContactSolver
+internal sealed partial class ContactSolver
 {
     private struct Body
     {
@@ -54,10 +54,16 @@ internal sealed class ContactSolver
 
     public int Count => _count;
 
+    /// <summary>Contact points or joints to solve this step.</summary>
+    public bool HasWork => _count > 0 || _jointCount > 0;
+
+    public bool HasJoints => _jointCount > 0;
+
     public void Begin()
     {
         for (int i = 1; i < _bodyCount; i++) _owners[i]!.SolverIndex = 0;
         _count = 0;
+        _jointCount = 0;
         _bodyCount = 1;
         _bodies[0] = default;
     }
@@ -219,6 +225,7 @@ internal sealed class ContactSolver
             Push(ref p, p.T1, p.Jt1, p.I1A, p.I1B);
             Push(ref p, p.T2, p.Jt2, p.I2A, p.I2B);
         }
+        WarmStartJoints();
         _bodies[0] = default;
     }
 
@@ -261,6 +268,7 @@ internal sealed class ContactSolver
                 a.V = va; a.W = wa;
                 b.V = vb; b.W = wb;
             }
+            SolveJointVelocities();
         }
         bodies[0] = default;
     }
@@ -322,6 +330,7 @@ internal sealed class ContactSolver
             mp.TangentImpulse2 = p.Jt2;
             rec.NormalImpulse += p.Jn;
         }
+        FinishJoints();
     }
 
     /// <summary>Moves overlapping bodies apart along the contact normals, positions only.</summary>
@@ -371,7 +380,8 @@ internal sealed class ContactSolver
                     b.Orientation = BodyDynamics.Rotate(b.Orientation, ib * j);
                 }
             }
-            if (deepest >= -3f * LinearSlop) break;
+            float gap = SolveJointPositions();
+            if (deepest >= -3f * LinearSlop && gap <= 2f * JointSlop) break;
         }
     }
 }

@@ -29,6 +29,23 @@ internal struct Mat3
         return r;
     }
 
+    /// <summary>The inverse of a symmetric matrix; zero when it is singular (nothing can move along it).</summary>
+    public static Mat3 Inverse(in Mat3 m)
+    {
+        var c0 = Vector3.Cross(m.Row1, m.Row2);
+        var c1 = Vector3.Cross(m.Row2, m.Row0);
+        var c2 = Vector3.Cross(m.Row0, m.Row1);
+        float det = Vector3.Dot(m.Row0, c0);
+        if (MathF.Abs(det) < 1e-12f) return Zero;
+        float inv = 1f / det;
+        // The cofactors of a symmetric matrix are its inverse's rows as well as its columns.
+        Mat3 r;
+        r.Row0 = c0 * inv;
+        r.Row1 = c1 * inv;
+        r.Row2 = c2 * inv;
+        return r;
+    }
+
     /// <summary>Zeroes rows and columns of locked world axes so no torque turns the body about them.</summary>
     public void LockAxes(bool x, bool y, bool z)
     {

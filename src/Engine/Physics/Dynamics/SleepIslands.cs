@@ -1,7 +1,7 @@
 namespace Datablade.Engine;
 
 /// <summary>
-/// Puts bodies to sleep by islands: dynamic bodies in contact form an island, and an island sleeps
+/// Puts bodies to sleep by islands: dynamic bodies in contact or joined form an island, and an island sleeps
 /// only when every body in it has been slow for half a second. One moving body keeps (or wakes) the
 /// whole pile it touches, so a stack never sleeps from the top while its bottom still slides.
 /// </summary>
@@ -14,7 +14,7 @@ internal sealed class SleepIslands
     private int[] _islandParent = new int[64];
     private float[] _islandTimer = new float[64];
 
-    public void Update(List<Rigidbody> bodies, List<int> solidSeen, PairTable pairs, float dt)
+    public void Update(List<Rigidbody> bodies, List<int> solidSeen, PairTable pairs, List<Joint> joints, float dt)
     {
         int n = bodies.Count;
         if (_islandParent.Length < n)
@@ -36,6 +36,10 @@ internal sealed class SleepIslands
         {
             ref var r = ref pairs[slot];
             if (r.A.Body is { IsDynamic: true, Registered: true } a && r.B.Body is { IsDynamic: true, Registered: true } b) Union(a.Island, b.Island);
+        }
+        foreach (var j in joints)
+        {
+            if (j.BodyA is { IsDynamic: true, Registered: true } a && j.BodyB is { IsDynamic: true, Registered: true } b) Union(a.Island, b.Island);
         }
         for (int i = 0; i < n; i++) _islandTimer[i] = float.MaxValue;
         for (int i = 0; i < n; i++)
