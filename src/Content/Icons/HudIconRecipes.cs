@@ -13,6 +13,7 @@ public static class HudIconRecipes
     public const string Cyber = Prefix + "Cyber";
     public const string Star = Prefix + "Star";
     public const string Pause = Prefix + "Pause";
+    public const string Spin = Prefix + "Spin";
     public const string Map = Prefix + "Map";
     public const string Check = Prefix + "Check";
     public const string Failed = Prefix + "Failed";
@@ -30,6 +31,7 @@ public static class HudIconRecipes
         new(Cyber, Badges.Cyber),
         new(Star, p => PickupArt.Star(p, 50f, 52f, 42f)),
         new(Pause, Badges.Pause),
+        new(Spin, Badges.Spin),
         new(Map, Badges.Map),
         new(Check, Badges.Check),
         new(Failed, Badges.Failed),

@@ -23,8 +23,7 @@ internal static class AttackButtons
         var rangeDisc = Shape(range, "Button", Disc, Center, Vector2.Zero, new Vector2(RangeSize, RangeSize), HudPalette.Attack);
         rangeDisc.RaycastTarget = true;
         hud._buttonAttack = ButtonOn(rangeDisc);
-        var rangePicture = Shape(rangeDisc, "Picture", Triangle, Center, new Vector2(8f, 0f), new Vector2(74f, 74f), Color.White);
-        rangePicture.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
+        var rangePicture = Icon(rangeDisc, "Picture", HudIconRecipes.Spin, Center, Vector2.Zero, new Vector2(120f, 120f));
         hud._buttonAttackImage = rangePicture;
         hud._textGroupAttack = Caption(range, HudTexts.RangeAttack, InputBindings.Fire1);
 
