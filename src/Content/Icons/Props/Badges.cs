@@ -61,10 +61,10 @@ public static class Badges
     /// <summary>The spin attack: a blade inside the swoosh of its turn.</summary>
     public static void Spin(IconPainter p)
     {
-        var swoosh = new VectorPath().ArcTo(50f, 50f, 40f, 200f, 250f);
+        var swoosh = new VectorPath().ArcTo(50f, 50f, 36f, 200f, 250f);
         p.Line(swoosh, 13f, Ink);
         p.Line(swoosh, 8f, White);
-        p.Flat(new VectorPath().Polygon(86f, 38f, 96f, 58f, 76f, 56f), White);
+        p.Flat(new VectorPath().Polygon(80f, 40f, 89f, 57f, 72f, 55f), White);
         p.Rod(new VectorPath().MoveTo(30f, 70f).LineTo(68f, 32f), Steel, 9f);
         p.Flat(new VectorPath().Polygon(64f, 30f, 74f, 22f, 70f, 36f), White);
         p.Rod(new VectorPath().MoveTo(24f, 62f).LineTo(38f, 76f), Gold, 7f);
