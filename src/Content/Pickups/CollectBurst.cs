@@ -9,11 +9,19 @@ internal static class CollectBurst
 {
     public const float Seconds = 1.5f;
 
-    public static GameObject Build(string name, Color color, int count, float size, bool kittenSound = false)
+    public static GameObject Build(string name, Color color, int count, float size, bool kittenSound = false, string? sound = null, float pitch = 1f)
     {
         var root = new GameObject(name);
         root.AddComponent<DestroyAfterTime>().TimerMax = Seconds;
         if (kittenSound) root.AddComponent<PlayKittenSound>();
+        if (sound is not null)
+        {
+            // The collect chime travels with the burst, so a pickup touched twice still chimes once.
+            var chime = root.AddComponent<AudioSource>();
+            chime.Clip = SoundLibrary.Get(sound);
+            chime.Pitch = pitch;
+            chime.PlayOnAwake = true;
+        }
         var glints = root.AddComponent<ParticleSystem>();
         glints.Looping = false;
         glints.Duration = 0.2f;

@@ -72,12 +72,12 @@ public static class PickupTemplates
 
     private static void RegisterBursts(World world)
     {
-        world.Templates.Register(csPlayer.GoldFx, static () => CollectBurst.Build("GoldCoinsFx", PickupKit.Gold, 24, 1f));
-        world.Templates.Register(csPlayer.GoldFxSmall, static () => CollectBurst.Build("GoldCoinsFxSmall", PickupKit.Gold, 8, 0.6f));
-        world.Templates.Register(csPlayer.OrbsFx, static () => CollectBurst.Build("PhoneCoinsFx", PickupKit.Orb, 24, 1f));
-        world.Templates.Register(csPlayer.OrbsFxSmall, static () => CollectBurst.Build("PhoneCoinsFxSmall", PickupKit.Orb, 8, 0.6f));
-        world.Templates.Register(csPlayer.HealthFx, static () => CollectBurst.Build("HealthFx", new Color(1f, 0.3f, 0.35f), 22, 1f));
-        world.Templates.Register(csPlayer.SupplyCrateFx, static () => CollectBurst.Build("SupplyCrateFx", new Color(1f, 0.85f, 0.3f), 26, 1.1f));
+        world.Templates.Register(csPlayer.GoldFx, static () => CollectBurst.Build("GoldCoinsFx", PickupKit.Gold, 24, 1f, sound: "Coin"));
+        world.Templates.Register(csPlayer.GoldFxSmall, static () => CollectBurst.Build("GoldCoinsFxSmall", PickupKit.Gold, 8, 0.6f, sound: "Coin", pitch: 1.12f));
+        world.Templates.Register(csPlayer.OrbsFx, static () => CollectBurst.Build("PhoneCoinsFx", PickupKit.Orb, 24, 1f, sound: "Coin", pitch: 1.5f));
+        world.Templates.Register(csPlayer.OrbsFxSmall, static () => CollectBurst.Build("PhoneCoinsFxSmall", PickupKit.Orb, 8, 0.6f, sound: "Coin", pitch: 1.6f));
+        world.Templates.Register(csPlayer.HealthFx, static () => CollectBurst.Build("HealthFx", new Color(1f, 0.3f, 0.35f), 22, 1f, sound: "ItemPickup"));
+        world.Templates.Register(csPlayer.SupplyCrateFx, static () => CollectBurst.Build("SupplyCrateFx", new Color(1f, 0.85f, 0.3f), 26, 1.1f, sound: "ItemPickup", pitch: 0.85f));
         world.Templates.Register(csPlayer.SupplyCrateFxL, static () => CollectBurst.Build("SupplyCrateFxL", new Color(1f, 0.95f, 0.6f), 36, 1.4f));
     }
 

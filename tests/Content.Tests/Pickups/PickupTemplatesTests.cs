@@ -81,6 +81,19 @@ public sealed class PickupTemplatesTests : IDisposable
         Assert.True(go == null);
     }
 
+    [Theory]
+    [InlineData(csPlayer.GoldFx, "Coin")]
+    [InlineData(csPlayer.OrbsFxSmall, "Coin")]
+    [InlineData(csPlayer.HealthFx, "ItemPickup")]
+    public void A_collect_burst_chimes_once(string path, string clip)
+    {
+        _harness.Spawn(path);
+        _harness.Step(2);
+        var voices = _harness.World.Audio.Voices;
+        Assert.Single(voices);
+        Assert.Equal(clip, voices[0].Clip.Name);
+    }
+
     [Fact]
     public void An_orb_shows_one_of_the_orb_looks()
     {
