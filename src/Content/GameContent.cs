@@ -38,6 +38,7 @@ public static class GameContent
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
         Gallery.EnemyGalleryScene.Register(world);
+        Gallery.TurretGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
     }

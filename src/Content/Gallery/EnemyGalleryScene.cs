@@ -105,12 +105,16 @@ public static class EnemyGalleryScene
         Label(kind.ToString(), at, text, index, boss ? new Color(1f, 0.82f, 0.5f) : Color.White);
     }
 
+    private const float StationaryScale = 1.6f;
+
     private static void PlaceStationary(EnemyTypes kind, Vector3 at, int index)
     {
         var look = EnemyLooks.Build(kind);
         bool hovers = kind != EnemyTypes.AlienTurret;
-        look.Transform.Position = at + new Vector3(0f, hovers ? EnemySphere.HoverHeight : 0f, 0f);
+        look.Transform.Position = at + new Vector3(0f, hovers ? EnemySphere.HoverHeight * StationaryScale : 0f, 0f);
         look.Transform.Rotation = Facing;
+        // Shown larger than life, so that they read among the bosses at the back.
+        look.Transform.LocalScale = new Vector3(StationaryScale);
         Label(kind.ToString(), at, 0.4f, index, new Color(0.8f, 1f, 0.75f));
     }
 
