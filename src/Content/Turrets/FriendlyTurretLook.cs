@@ -67,12 +67,12 @@ internal sealed class FriendlyTurretLook
         return look;
     }
 
-    /// <summary>A dark frame beside the turret, facing the camera, with a green fill that grows upward.</summary>
+    /// <summary>A light frame beside the turret, facing the camera, with a green fill that grows upward.</summary>
     private static GameObject RepairBar(Transform root, out Transform fillPivot)
     {
         var ui = Group(root, "RepairUI", new Vector3(-0.95f, 0.55f, -0.2f));
-        Part(ui, PrimitiveType.Cube, Glow(new Color(0.08f, 0.1f, 0.14f), "Repair frame"), new Vector3(0f, BarHeight * 0.5f, 0.02f), new Vector3(0.3f, BarHeight + 0.1f, 0.04f), name: "Frame");
-        Part(ui, PrimitiveType.Cube, Glow(new Color(0.25f, 0.3f, 0.36f), "Repair groove"), new Vector3(0f, BarHeight * 0.5f, 0f), new Vector3(0.2f, BarHeight, 0.04f), name: "Groove");
+        Part(ui, PrimitiveType.Cube, Glow(new Color(0.9f, 0.94f, 1f), "Repair frame"), new Vector3(0f, BarHeight * 0.5f, 0.02f), new Vector3(0.32f, BarHeight + 0.12f, 0.04f), name: "Frame");
+        Part(ui, PrimitiveType.Cube, Glow(new Color(0.1f, 0.12f, 0.16f), "Repair groove"), new Vector3(0f, BarHeight * 0.5f, 0f), new Vector3(0.2f, BarHeight, 0.04f), name: "Groove");
         fillPivot = Group(ui, "Fill", new Vector3(0f, 0f, -0.01f));
         // Full at the pivot's height scale of the turret's fill maximum.
         Part(fillPivot, PrimitiveType.Cube, Glow(new Color(0.35f, 1f, 0.45f), "Repair fill"), new Vector3(0f, BarHeight / Game.Turret.DefaultFillMax * 0.5f, 0f),

@@ -84,6 +84,7 @@ public static class TurretTemplates
         turret._arrow = look.Arrow;
         turret._fillTransform = look.FillPivot;
         turret._repairAudio = audio;
+        BrokenSmoke.Add(root, turret, new Vector3(0.1f, 0.9f, 0.1f));
         field.SetActive(false);
         look.RepairUI.SetActive(false);
         return root;

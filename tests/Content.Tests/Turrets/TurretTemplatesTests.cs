@@ -33,9 +33,13 @@ public sealed class TurretTemplatesTests : IDisposable
         Assert.True(turret._repairAudio != null && turret._repairAudio.Clip != null && turret._repairAudio.Loop);
         Assert.True(turret.GetComponent<BoxCollider>() is { IsTrigger: true });
 
+        var smoke = turret.GetComponent<BrokenSmoke>()!;
+        Assert.True(smoke.Smoke!.IsEmitting && smoke.Sparks!.IsEmitting);
+
         turret.StartFixed();
         _harness.Step();
         Assert.Equal(Turret.FixedState, turret._animator.GetCurrentStateInfo().Name);
+        Assert.False(smoke.Smoke.IsEmitting || smoke.Sparks.IsEmitting);
         Assert.True(turret._muzzleFlash!.ActiveSelf && turret._damageTrigger.ActiveSelf && turret._rotate.Enabled);
     }
 
