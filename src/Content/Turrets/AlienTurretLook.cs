@@ -44,7 +44,7 @@ internal sealed class AlienTurretLook
         Part(core, PrimitiveType.Sphere, socket, Vector3.Zero, new Vector3(0.46f, 0.46f, 0.2f), name: "Socket");
         Part(core, PrimitiveType.Sphere, green, new Vector3(0f, 0f, 0.06f), new Vector3(0.32f, 0.26f, 0.14f), name: "Eye");
         Part(core, PrimitiveType.Cube, Lit(IconPalette.Ink, "Alien pupil"), new Vector3(0f, 0f, 0.13f), new Vector3(0.07f, 0.2f, 0.02f), name: "Pupil");
-        var halo = Part(core, PrimitiveType.Sphere, Glow(IconPalette.GlowGreen.WithAlpha(0.28f), "Alien halo"), new Vector3(0f, 0f, 0.04f), new Vector3(0.7f), name: "Halo");
+        Part(core, PrimitiveType.Sphere, Glow(IconPalette.GlowGreen.WithAlpha(0.28f), "Alien halo"), new Vector3(0f, 0f, 0.04f), new Vector3(0.7f), name: "Halo");
 
         foreach (float x in new[] { -0.2f, 0.2f })
         {
@@ -61,7 +61,6 @@ internal sealed class AlienTurretLook
             .AddScaleKey("Head/Core/Halo", 1f, new Vector3(0.6f));
         clips.AddClip(pulse, "Pulse");
         clips.Clip = pulse;
-        _ = halo;
         return look;
     }
 }

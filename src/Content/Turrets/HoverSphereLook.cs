@@ -27,7 +27,7 @@ internal static class HoverSphereLook
         Part(body, PrimitiveType.Sphere, shell, Vector3.Zero, new Vector3(Radius * 2f), name: "Shell");
         Part(body, PrimitiveType.Sphere, glow, new Vector3(0f, 0.02f, -Radius * 0.82f), new Vector3(0.26f, 0.2f, 0.12f), name: "Eye");
         Part(body, PrimitiveType.Sphere, Lit(IconPalette.Ink, name + " pupil"), new Vector3(0f, 0.02f, -Radius * 0.9f), new Vector3(0.1f, 0.12f, 0.06f), name: "Pupil");
-        if (hell) Spikes(body, shell, glow);
+        if (hell) Spikes(body, glow);
         else Bands(body, glow);
 
         var clips = root.AddComponent<ClipPlayer>();
@@ -59,7 +59,7 @@ internal static class HoverSphereLook
     }
 
     /// <summary>Dark spikes all round and gold cracks that glow through the shell.</summary>
-    private static void Spikes(Transform body, Material shell, Material glow)
+    private static void Spikes(Transform body, Material glow)
     {
         var dark = Lit(IconPalette.Crimson.Dark, "Hell spikes");
         var dirs = new[]
@@ -77,6 +77,5 @@ internal static class HoverSphereLook
         }
         foreach (var (at, turn) in new[] { (new Vector3(-0.2f, 0.2f, -0.33f), 30f), (new Vector3(0.22f, -0.12f, -0.32f), -50f), (new Vector3(0.05f, -0.28f, -0.28f), 75f) })
             Part(body, PrimitiveType.Cube, glow, at, new Vector3(0.18f, 0.025f, 0.02f), new Vector3(0f, 0f, turn), "Crack");
-        _ = shell;
     }
 }
