@@ -30,6 +30,7 @@ public static class GameContent
         Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
+        Turrets.TurretTemplates.Register(world);
         Level.GameScene.Register(world);
         Interface.HudGalleryScene.Register(world);
         Interface.ObjectiveCards.Register(world);
@@ -37,6 +38,7 @@ public static class GameContent
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
         Gallery.EnemyGalleryScene.Register(world);
+        Gallery.TurretGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
     }

@@ -19,7 +19,7 @@ public static class EnemyLooks
     /// <summary>The guard clip every monster set carries beside the published names.</summary>
     public const string ShieldClip = EnemyClips.Shield;
 
-    // The stationary kinds come with their own look later; until then they stand as a plain figure.
+    // The stationary kinds are built by the turrets; this only sizes them.
     private static readonly KindLook Placeholder = new(Color.Gray, Color.Gray, new Color(0.35f, 0.35f, 0.38f), Color.Gray);
 
     /// <summary>The kinds with a look of their own: every walking enemy and boss.</summary>
@@ -42,7 +42,11 @@ public static class EnemyLooks
     }
 
     /// <summary>The kind's figure under a new root named after the kind: feet on the origin, facing +Z, no behaviour.</summary>
-    public static GameObject Build(EnemyTypes kind) => EnemyFigure.Build(kind.ToString(), LookOf(kind));
+    public static GameObject Build(EnemyTypes kind)
+    {
+        var stationary = Turrets.TurretTemplates.LookOf(kind);
+        return stationary != null ? stationary : EnemyFigure.Build(kind.ToString(), LookOf(kind));
+    }
 
     /// <summary>Adds the kind's clips under the names the game publishes (monster or boss set).</summary>
     public static void AddClips(EnemyTypes kind, ClipPlayer player)

@@ -53,6 +53,10 @@ public static class EnemyGalleryScene
         for (int i = 0; i < bosses.Count; i++)
             Place(bosses[i], Slot(i, bossesPerRow, BossPitch, bosses.Count, bossStart + i / bossesPerRow * BossRowDepth), 0.5f, i);
         Shots(tour, bosses.Count, bossesPerRow, 3, BossPitch, bossStart, BossRowDepth, 6f);
+        // The stationary kinds stand in the free corners beside the bosses.
+        PlaceStationary(EnemyTypes.AlienSphere, new Vector3(-3.5f * BossPitch, 0f, bossStart), 0);
+        PlaceStationary(EnemyTypes.AlienTurret, new Vector3(3.5f * BossPitch, 0f, bossStart), 1);
+        PlaceStationary(EnemyTypes.HellSphere, new Vector3(-3f * BossPitch, 0f, bossStart + BossRowDepth), 2);
 
         float depth = bossStart + BossRowDepth;
         var ground = Primitives.Create(PrimitiveType.Plane, new Color(0.55f, 0.6f, 0.66f), "Ground");
@@ -99,6 +103,19 @@ public static class EnemyGalleryScene
         idler.Attack = boss ? names[2] : names[3];
         idler.Offset = index * 0.37f;
         Label(kind.ToString(), at, text, index, boss ? new Color(1f, 0.82f, 0.5f) : Color.White);
+    }
+
+    private const float StationaryScale = 1.6f;
+
+    private static void PlaceStationary(EnemyTypes kind, Vector3 at, int index)
+    {
+        var look = EnemyLooks.Build(kind);
+        bool hovers = kind != EnemyTypes.AlienTurret;
+        look.Transform.Position = at + new Vector3(0f, hovers ? EnemySphere.HoverHeight * StationaryScale : 0f, 0f);
+        look.Transform.Rotation = Facing;
+        // Shown larger than life, so that they read among the bosses at the back.
+        look.Transform.LocalScale = new Vector3(StationaryScale);
+        Label(kind.ToString(), at, 0.4f, index, new Color(0.8f, 1f, 0.75f));
     }
 
     /// <summary>The name in front of the feet, every other one a line lower so that long names do not run together.</summary>

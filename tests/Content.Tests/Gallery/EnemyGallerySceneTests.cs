@@ -20,7 +20,7 @@ public class EnemyGallerySceneTests
     public void EveryKindStandsThereNamedAndTheFighterBesideThem()
     {
         using var h = Open();
-        foreach (var kind in EnemyLooks.Kinds)
+        foreach (var kind in Enum.GetValues<Game.EnemyTypes>())
         {
             Assert.True(GameObject.Find(kind.ToString()) != null, $"{kind} is missing");
             Assert.Equal(kind.ToString(), GameObject.Find("Label " + kind)?.GetComponent<TextMesh>()?.Text);

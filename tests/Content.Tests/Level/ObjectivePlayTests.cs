@@ -8,8 +8,9 @@ namespace Datablade.Content.Tests.Level;
 /// <summary>
 /// Every kind of objective a location asks for, played in the real level of the first location
 /// that asks for it: the built-in player runs the road, and the test does what the player would
-/// (smashes the items that count, runs into the pickups that count) or, for what other parts of
-/// the game bring (enemies, turrets, spheres), raises their counters directly. Then the gate.
+/// (smashes the items that count, runs into the pickups that count, stands by a broken turret
+/// until it is repaired, spins at the alien turrets and spheres placed ahead) or, for the walking
+/// enemies, which have tests of their own, raises their counters directly. Then the gate.
 /// </summary>
 public sealed class ObjectivePlayTests : IDisposable
 {
@@ -95,13 +96,10 @@ public sealed class ObjectivePlayTests : IDisposable
             case MissionObjectiveTypes.TravelDistance:
                 return; // the built-in player runs
             case MissionObjectiveTypes.FixTurrets:
-                GameModel.FixedTurrets = objective.CounterInt;
+                Repair(fighter);
                 return;
-            case MissionObjectiveTypes.DestroyAlienSpheres:
-                GameModel.DestroyedAlienSpheres = objective.CounterInt;
-                return;
-            case MissionObjectiveTypes.DestroyAlienTurrets:
-                GameModel.DestroyedAlienTurrets = objective.CounterInt;
+            case MissionObjectiveTypes.DestroyAlienSpheres or MissionObjectiveTypes.DestroyAlienTurrets:
+                Spin(MissionObjectiveTargets.Enemy(type)!.Value, fighter);
                 return;
         }
         var enemy = MissionObjectiveTargets.Enemy(type);
@@ -131,6 +129,37 @@ public sealed class ObjectivePlayTests : IDisposable
         {
             float dx = pickup.Transform.Position.X - fighter.Position.X;
             if (counts(pickup) && dx is > -2f and < 20f) pickup.Transform.Position = fighter.Position + new Vector3(0f, 0.3f, 0f);
+        }
+    }
+
+    private readonly List<Turret> _turrets = new();
+    private readonly List<EnemyBase> _stationary = new();
+
+    /// <summary>Stands by the nearest broken turret ahead until it is repaired; meanwhile the road waits.</summary>
+    private void Repair(Transform fighter)
+    {
+        Live(_turrets);
+        foreach (var turret in _turrets)
+        {
+            var at = turret.Transform.Position;
+            if (turret.IsFixed || at.X - fighter.Position.X is < -2f or > 20f) continue;
+            fighter.Position = new Vector3(at.X - 0.8f, fighter.Position.Y, at.Z);
+            return;
+        }
+    }
+
+    /// <summary>Steps up to the nearest stationary enemy of the kind ahead and spins whenever the spin is ready.</summary>
+    private void Spin(EnemyTypes kind, Transform fighter)
+    {
+        Live(_stationary);
+        foreach (var enemy in _stationary)
+        {
+            var at = enemy.Transform.Position;
+            if (enemy.EnemyType != kind || at.X - fighter.Position.X is < -2f or > 20f) continue;
+            fighter.Position = new Vector3(at.X - 1.5f, fighter.Position.Y, at.Z);
+            var attack = fighter.GetComponent<csPlayerAttack>()!;
+            if (attack.bRangeAttackEnabled) attack.RangeAttack();
+            return;
         }
     }
 

@@ -29,6 +29,8 @@ public sealed class HeadlessFightTests : IDisposable
     public void The_fighter_at_the_keys_clears_the_opening_wave_of_location_0_0()
     {
         _harness.LoadScene(GameScene.Name);
+        // The level starts the game (and clears the kills of earlier tests) on its first frame.
+        _harness.Step();
         var fighter = GameModel.PlayerTransform!;
         var attack = fighter.GetComponent<csPlayerAttack>()!;
         float seconds = 0f;
