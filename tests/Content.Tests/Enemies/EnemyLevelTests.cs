@@ -99,19 +99,20 @@ public sealed class EnemyLevelTests : IDisposable
         _harness.Step(10); // a steady frame rate: bodies are allowed
 
         var onRoad = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(0f, 0f, 0f))!;
-        var onCrate = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(20f, 1f, 0f))!;
-        _harness.Step();
-        Assert.True(onRoad.GetComponentInChildren<ClipPlayer>()!.IsPlaying(csSetting.monsterDeathAnimation));
+        var onCrate = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(20f, 0.6f, 0f))!;
+        var hips = onRoad.Transform.FindDeep("b_Hips")!;
+        var hipsOnCrate = onCrate.Transform.FindDeep("b_Hips")!;
         _harness.StepSeconds(1.6f);
-        var settled = onRoad.Transform.Position;
-        Assert.True(onRoad.GetComponent<Rigidbody>() == null, "frozen where it lies");
-        Assert.InRange(settled.Y, -0.05f, 0.1f);
-        Assert.Equal(crate.Transform, onCrate.Transform.Parent);
+        var settled = hips.Position;
+        Assert.Empty(onRoad.GetComponentsInChildren<Rigidbody>());
+        Assert.InRange(settled.Y, 0f, 0.4f);
+        Assert.Equal(crate.Transform, hipsOnCrate.Parent);
+        Assert.InRange(hipsOnCrate.Position.Y, 0.6f, 1f);
         _harness.StepSeconds(2f);
-        Assert.Equal(settled, onRoad.Transform.Position);
+        Assert.Equal(settled, hips.Position);
         EngineObject.Destroy(crate);
         _harness.Step();
-        Assert.True(onCrate == null, "it went with the crate");
+        Assert.True(hipsOnCrate == null, "it went with the crate");
         _harness.StepSeconds(EnemyTemplates.DeadBodySeconds - 3.5f);
         Assert.True(onRoad == null);
     }
