@@ -85,6 +85,47 @@ public sealed class EnemyLevelTests : IDisposable
     }
 
     [Fact]
+    public void With_the_built_in_player_no_enemy_is_released_behind_the_camera_nor_falls_off_the_road()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        GameModel.ActiveObjectiveIndex = 0;
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.World.AddSystem(new AutoPlayer());
+        var known = new HashSet<Transform>();
+        float lowest = 0f;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            GameModel.Health = 100f;
+            _harness.Step();
+            foreach (var enemy in GameModel.EnemiesList)
+            {
+                lowest = MathF.Min(lowest, enemy.Position.Y);
+                // Seen on its first frame, a frame's walk from where it was released.
+                if (known.Add(enemy)) Assert.True(enemy.Position.X > GameModel.CameraPivot!.Position.X - 0.5f, $"{enemy.Name} released behind the camera at {enemy.Position}");
+            }
+        }
+        Assert.True(known.Count >= 5, $"only {known.Count} enemies came");
+        Assert.True(lowest > -0.5f, $"an enemy fell to {lowest}");
+    }
+
+    [Fact]
+    public void An_enemy_left_behind_the_border_wall_still_comes_on_to_the_fighter()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.Step(10);
+        var wall = GameObject.Find("Left Wall")!.Transform.Position.X;
+        var fighter = GameModel.PlayerTransform!;
+        var enemy = _harness.Spawn(nameof(EnemyTypes.EnemyRonin), new Vector3(wall - 3f, fighter.Position.Y, fighter.Position.Z))!;
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            GameModel.Health = 100f;
+            _harness.Step();
+        }
+        Assert.True(enemy.Transform.Position.X > wall + 3f, $"it stays at {enemy.Transform.Position.X}, the wall at {wall}");
+    }
+
+    [Fact]
     public void A_dead_body_is_shoved_settles_and_goes_and_one_on_a_road_item_stays_with_it()
     {
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
