@@ -6,7 +6,7 @@ using Datablade.Game;
 namespace Datablade.Content.Enemies;
 
 /// <summary>
-/// The jointed body a two-legged kind leaves: its figure with a rigid body on each of ten bones
+/// The jointed body a two-legged kind leaves: its figure with a rigid body on each of eleven bones
 /// (hips, chest, head, upper and lower arms and legs), ball joints where they meet, pushed over by
 /// the death's shove. Colliders are a little thinner than the drawn limbs, so the parts of one
 /// figure do not start inside each other.

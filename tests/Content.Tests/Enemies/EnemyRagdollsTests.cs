@@ -111,4 +111,27 @@ public sealed class EnemyRagdollsTests : IDisposable
         _harness.StepSeconds(1.5f);
         Assert.Equal(passes, chunk.Transform.Position.Y < 0.05f);
     }
+
+    [Fact]
+    public void Falling_and_frozen_bodies_cost_no_allocation_a_frame()
+    {
+        // A first volley grows the physics' tables to their working size.
+        long Volley(float z)
+        {
+            for (int i = 0; i < EnemyRagdoll.MaxBodies; i++)
+                _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyStickmanRed), new Vector3(i * 1.5f, 0f, z));
+            _harness.Step(2);
+            long start = GC.GetAllocatedBytesForCurrentThread();
+            _harness.StepSeconds(1f);
+            return GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        Volley(0f);
+        _harness.StepSeconds(1f);
+        long falling = Volley(4f);
+        _harness.StepSeconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _harness.StepSeconds(2f);
+        long frozen = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((0L, 0L), (falling, frozen));
+    }
 }
