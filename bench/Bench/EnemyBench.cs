@@ -11,6 +11,7 @@ namespace Datablade.Bench;
 /// bosses) chasing and hitting a fighter that walks a circle through them: their behaviours, their
 /// controllers moving on the ground, their look-ahead rays and their clips. The baseline is the same
 /// ground and fighter without enemies. Nobody dies, so nothing is created or destroyed while measuring.
+/// The last case adds the ten frozen ragdoll bodies a fight leaves lying among them.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -25,6 +26,7 @@ public class EnemyBench
 
     private WorldHarness _enemies = null!;
     private WorldHarness _empty = null!;
+    private WorldHarness _bodies = null!;
 
     /// <summary>Walks the fighter round a circle, so the enemies keep turning, chasing and swinging.</summary>
     public sealed class Walker : Behaviour
@@ -45,7 +47,10 @@ public class EnemyBench
     [GlobalSetup(Target = nameof(FifteenEnemies))]
     public void SetupEnemies() => _enemies = Build(Kinds.Length);
 
-    private static WorldHarness Build(int enemies)
+    [GlobalSetup(Target = nameof(FifteenEnemiesAmongTenBodies))]
+    public void SetupBodies() => _bodies = Build(Kinds.Length, bodies: EnemyRagdoll.MaxBodies);
+
+    private static WorldHarness Build(int enemies, int bodies = 0)
     {
         var h = new WorldHarness(seed: 3, rethrow: false);
         GameContent.Register(h.World);
@@ -61,6 +66,12 @@ public class EnemyBench
         GameModel.PlayerTransform = fighter.Transform;
         for (int i = 0; i < enemies; i++)
             h.Spawn(Kinds[i].ToString(), new Vector3(25f + 2.2f * i, 0f, 3f + 1.5f * (i % 5)));
+        for (int i = 0; i < bodies; i++)
+        {
+            var body = h.Spawn(Content.Enemies.EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyStickmanRed), new Vector3(34f + 1.5f * i, 0f, 5f + 1.2f * (i % 5)))!;
+            // They stay for the whole measurement rather than their few seconds.
+            body.GetComponent<csMonsterDeathBody>()!._lifetime = float.MaxValue;
+        }
         for (int i = 0; i < 60 * 10; i++) h.World.Step(1f / 60f);
         Console.WriteLine($"// {GameModel.ActiveZombieCount} enemies live, {h.World.ObjectCount} objects");
         return h;
@@ -72,10 +83,14 @@ public class EnemyBench
     [Benchmark]
     public void FifteenEnemies() => _enemies.World.Step(1f / 60f);
 
+    [Benchmark]
+    public void FifteenEnemiesAmongTenBodies() => _bodies.World.Step(1f / 60f);
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _enemies?.Dispose();
         _empty?.Dispose();
+        _bodies?.Dispose();
     }
 }

@@ -12,6 +12,7 @@ public static class GameContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        Game.GameLayers.Setup(world.Physics);
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
         HudTexts.Register(world);
@@ -41,5 +42,6 @@ public static class GameContent
         Gallery.TurretGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
+        Gallery.RagdollGalleryScene.Register(world);
     }
 }

@@ -44,6 +44,7 @@ public static class EnemyTemplates
         var root = EnemyLooks.Build(kind);
         root.Name = kind.ToString();
         root.Tag = GameTags.Monster;
+        root.Layer = GameLayers.Enemy;
         float height = EnemyLooks.HeightOf(kind), radius = RadiusOf(kind);
         var controller = root.AddComponent<CharacterController>();
         controller.Height = height;
@@ -139,11 +140,18 @@ public static class EnemyTemplates
     }
 
     /// <summary>
-    /// The body an ordinary kind leaves: its figure playing the death clip on a heavy, upright-held
-    /// body that the death shoves along the road; it freezes where it settles, stays with the fence or
-    /// road item it lies on, and goes after <see cref="DeadBodySeconds"/>.
+    /// The body an ordinary kind leaves: a two-legged kind's figure falls as a ragdoll
+    /// (<see cref="EnemyRagdolls"/>); it freezes where it settles, stays with the fence or road item it
+    /// lies on, and goes after <see cref="DeadBodySeconds"/>.
     /// </summary>
-    public static GameObject DeadBody(EnemyTypes kind)
+    public static GameObject DeadBody(EnemyTypes kind) =>
+        EnemyRagdolls.Fits(kind) ? EnemyRagdolls.Build(kind, DeadBodySeconds) : CreatureBody(kind);
+
+    /// <summary>
+    /// A creature's body (glob, spider, bull, singularity): its figure playing the death clip on one
+    /// heavy, upright-held body that the death shoves along the road.
+    /// </summary>
+    private static GameObject CreatureBody(EnemyTypes kind)
     {
         var root = new GameObject(kind + " Body") { Tag = GameTags.DeadBody };
         var figure = EnemyLooks.Build(kind);

@@ -107,22 +107,24 @@ public static class GameScene
     /// <summary>
     /// The level's border, moved along x after the fighter: a wall across the road at its left, out
     /// of the picture, and one along the near pavement, so the fighter can neither go back nor walk
-    /// off toward the camera. The segments' own border closes the far side.
+    /// off toward the camera. The segments' own border closes the far side. The left wall stops the
+    /// fighter alone, so enemies left behind it still come on.
     /// </summary>
     private static GameObject Borders()
     {
         var borders = new GameObject(BordersName);
-        Wall(borders, "Left Wall", new Vector3(LeftWallOffset, 3f, 6f), new Vector3(1f, 8f, 40f));
+        Wall(borders, "Left Wall", new Vector3(LeftWallOffset, 3f, 6f), new Vector3(1f, 8f, 40f)).Layer = GameLayers.FighterWall;
         Wall(borders, "Near Wall", new Vector3(0f, 3f, NearWallZ - 0.5f), new Vector3(60f, 8f, 1f));
         return borders;
     }
 
-    private static void Wall(GameObject borders, string name, Vector3 at, Vector3 size)
+    private static GameObject Wall(GameObject borders, string name, Vector3 at, Vector3 size)
     {
         var wall = new GameObject(name) { Tag = GameTags.Border };
         wall.Transform.SetParent(borders.Transform, false);
         wall.Transform.LocalPosition = at;
         wall.Transform.LocalScale = size;
         wall.AddComponent<BoxCollider>();
+        return wall;
     }
 }

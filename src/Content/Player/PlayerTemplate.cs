@@ -25,7 +25,7 @@ public static class PlayerTemplate
 
     public static GameObject Build()
     {
-        var root = new GameObject(Path) { Tag = GameTags.Player };
+        var root = new GameObject(Path) { Tag = GameTags.Player, Layer = GameLayers.Player };
         StickFigure.Build(root, Look);
         var controller = root.AddComponent<CharacterController>();
         controller.Height = Height;

@@ -19,10 +19,35 @@ public class EnemyRagdoll : Behaviour
     public List<Rigidbody> _physicsBodies = new();
     public List<MakeBodyPartChild> _childFind = new();
 
+    /// <summary>The figure whose bones take the dying enemy's pose; none: the body falls from its own.</summary>
+    public Transform? _poseRoot;
+
     protected override void Start()
     {
         while (GameModel.GetRagdollCount() >= MaxBodies) GameModel.RemoveRagdoll();
         GameModel.AddRagdoll(Transform);
+    }
+
+    /// <summary>
+    /// Puts the figure's bones where the same-named bones of <paramref name="figure"/> stand, so the
+    /// body falls from the enemy's last pose rather than standing to attention.
+    /// </summary>
+    public void TakePose(Transform figure)
+    {
+        if (_poseRoot != null && figure != null) CopyPose(figure, _poseRoot);
+    }
+
+    private static void CopyPose(Transform from, Transform to)
+    {
+        for (int i = 0; i < to.ChildCount; i++)
+        {
+            var child = to.GetChild(i);
+            var source = from.Find(child.Name);
+            if (source == null) continue;
+            child.LocalPosition = source.LocalPosition;
+            child.LocalRotation = source.LocalRotation;
+            CopyPose(source, child);
+        }
     }
 
     protected override void Update()
@@ -33,8 +58,16 @@ public class EnemyRagdoll : Behaviour
             if (joint != null) Destroy(joint);
         foreach (var body in _physicsBodies)
             if (body != null) Destroy(body);
+        // A part that goes with what it lies on still goes no later than the rest of the body.
+        var death = GetComponent<csMonsterDeathBody>();
+        float left = death != null ? death._lifetime - _timer : -1f;
         foreach (var part in _childFind)
-            if (part != null) part.TrySetChild();
+        {
+            if (part == null) continue;
+            var partObject = part.GameObject;
+            part.TrySetChild();
+            if (left > 0f && !partObject.Transform.IsChildOf(Transform)) Destroy(partObject, left);
+        }
         Destroy(this);
     }
 }

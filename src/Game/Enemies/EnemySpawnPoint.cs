@@ -5,8 +5,8 @@ namespace Datablade.Game;
 
 /// <summary>
 /// A point inside a road segment from which enemies enter the road: up to six, one at a time, at
-/// random intervals taken from the location, while it lies out of the camera's near view, the
-/// fighter is in range and fewer enemies than the location's maximum are alive.
+/// random intervals taken from the location, while it lies ahead of the camera and out of its near
+/// view, the fighter is in range and fewer enemies than the location's maximum are alive.
 /// </summary>
 public class EnemySpawnPoint : Behaviour
 {
@@ -64,8 +64,9 @@ public class EnemySpawnPoint : Behaviour
         var pivot = GameModel.CameraPivot;
         var position = Transform.Position;
         var view = pivot != null ? new Vector3(pivot.Position.X, pivot.Position.Y, CameraDepth) : new Vector3(float.NaN);
-        // Beside the camera a new enemy would pop up in plain sight; out of range it would wait unseen.
-        if (!(Vector3.Distance(position, view) > HiddenBeyond) || !(dist < _minSpawnDist))
+        // Beside the camera a new enemy would pop up in plain sight; out of range it would wait unseen;
+        // behind the camera it would be left behind the level's border, on road that is soon taken away.
+        if (!(Vector3.Distance(position, view) > HiddenBeyond) || !(dist < _minSpawnDist) || !(position.X > view.X))
         {
             _timer = RetrySeconds;
             return;

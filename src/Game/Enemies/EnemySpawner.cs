@@ -22,6 +22,12 @@ public class EnemySpawner : Behaviour
         InvokeRepeating(nameof(CheckNextWave), 0f, CheckInterval);
     }
 
+    // The next level must not ask a spawner of a level that has gone for its kinds.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(GameModel.EnemySpawner, this)) GameModel.EnemySpawner = null;
+    }
+
     public EnemySpawnWaveInfo? CurrentWave => _waveIndex >= 0 && _waveIndex < _waves.Count ? _waves[_waveIndex] : null;
 
     public void CheckNextWave()

@@ -189,7 +189,8 @@ public class csMonster : Behaviour
         bool airborne = position.Y > GameModel.EnemyKillHeight;
         if (!string.IsNullOrEmpty(_deadBodyTemplate) && (GameModel.Framerate > GameModel.MinFrameRateForRagdoll || airborne))
         {
-            GameFactory.CreateGameObject(_deadBodyTemplate, position, Transform.Rotation);
+            var body = GameFactory.CreateGameObject(_deadBodyTemplate, position, Transform.Rotation);
+            if (body != null && body.GetComponent<EnemyRagdoll>() is { } ragdoll) ragdoll.TakePose(Transform);
             Destroy(GameObject);
             return;
         }

@@ -3,12 +3,15 @@ using Datablade.Engine;
 namespace Datablade.Game;
 
 /// <summary>
-/// Removes its object once it has fallen more than <see cref="_minx"/> behind the fighter. An enemy
-/// left behind this way is taken off the live list and the count, so that the location's limit
-/// keeps room for the enemies ahead; one that has died already is not taken off a second time.
+/// Removes its object once it has fallen more than <see cref="_minx"/> behind the fighter, or below
+/// <see cref="FallenBelow"/> (off the road, where the ground under it went). An enemy removed this
+/// way is taken off the live list and the count, so that the location's limit keeps room for the
+/// enemies ahead, and is no kill; one that has died already is not taken off a second time.
 /// </summary>
 public class DestroyIfToTheLeft : Behaviour
 {
+    public const float FallenBelow = -20f;
+
     public float _minx = 60f;
     public bool isEnemy;
 
@@ -18,7 +21,9 @@ public class DestroyIfToTheLeft : Behaviour
     protected override void Update()
     {
         var fighter = GameModel.PlayerTransform;
-        if (fighter == null || Transform.Position.X >= fighter.Position.X - _minx) return;
+        var position = Transform.Position;
+        bool fallen = position.Y < FallenBelow;
+        if (!fallen && (fighter == null || position.X >= fighter.Position.X - _minx)) return;
         if (isEnemy && GameModel.EnemiesList.Contains(Transform))
         {
             GameModel.RemoveEnemy(Transform);

@@ -90,6 +90,7 @@ public class RoadItem : Behaviour
 
         GameModel.IncreaseDestroyedItemCount(_roadItemType);
         GameObject.Tag = GameTags.Debris;
+        GameObject.Layer = GameLayers.Debris;
         if (!_useDestructionPhysics)
         {
             Destroy(GameObject);

@@ -85,6 +85,47 @@ public sealed class EnemyLevelTests : IDisposable
     }
 
     [Fact]
+    public void With_the_built_in_player_no_enemy_is_released_behind_the_camera_nor_falls_off_the_road()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        GameModel.ActiveObjectiveIndex = 0;
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.World.AddSystem(new AutoPlayer());
+        var known = new HashSet<Transform>();
+        float lowest = 0f;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            GameModel.Health = 100f;
+            _harness.Step();
+            foreach (var enemy in GameModel.EnemiesList)
+            {
+                lowest = MathF.Min(lowest, enemy.Position.Y);
+                // Seen on its first frame, a frame's walk from where it was released.
+                if (known.Add(enemy)) Assert.True(enemy.Position.X > GameModel.CameraPivot!.Position.X - 0.5f, $"{enemy.Name} released behind the camera at {enemy.Position}");
+            }
+        }
+        Assert.True(known.Count >= 5, $"only {known.Count} enemies came");
+        Assert.True(lowest > -0.5f, $"an enemy fell to {lowest}");
+    }
+
+    [Fact]
+    public void An_enemy_left_behind_the_border_wall_still_comes_on_to_the_fighter()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.Step(10);
+        var wall = GameObject.Find("Left Wall")!.Transform.Position.X;
+        var fighter = GameModel.PlayerTransform!;
+        var enemy = _harness.Spawn(nameof(EnemyTypes.EnemyRonin), new Vector3(wall - 3f, fighter.Position.Y, fighter.Position.Z))!;
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            GameModel.Health = 100f;
+            _harness.Step();
+        }
+        Assert.True(enemy.Transform.Position.X > wall + 3f, $"it stays at {enemy.Transform.Position.X}, the wall at {wall}");
+    }
+
+    [Fact]
     public void A_dead_body_is_shoved_settles_and_goes_and_one_on_a_road_item_stays_with_it()
     {
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
@@ -99,19 +140,20 @@ public sealed class EnemyLevelTests : IDisposable
         _harness.Step(10); // a steady frame rate: bodies are allowed
 
         var onRoad = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(0f, 0f, 0f))!;
-        var onCrate = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(20f, 1f, 0f))!;
-        _harness.Step();
-        Assert.True(onRoad.GetComponentInChildren<ClipPlayer>()!.IsPlaying(csSetting.monsterDeathAnimation));
+        var onCrate = _harness.Spawn(EnemyTemplates.DeadBodyPath(EnemyTypes.EnemyRonin), new Vector3(20f, 0.6f, 0f))!;
+        var hips = onRoad.Transform.FindDeep("b_Hips")!;
+        var hipsOnCrate = onCrate.Transform.FindDeep("b_Hips")!;
         _harness.StepSeconds(1.6f);
-        var settled = onRoad.Transform.Position;
-        Assert.True(onRoad.GetComponent<Rigidbody>() == null, "frozen where it lies");
-        Assert.InRange(settled.Y, -0.05f, 0.1f);
-        Assert.Equal(crate.Transform, onCrate.Transform.Parent);
+        var settled = hips.Position;
+        Assert.Empty(onRoad.GetComponentsInChildren<Rigidbody>());
+        Assert.InRange(settled.Y, 0f, 0.4f);
+        Assert.Equal(crate.Transform, hipsOnCrate.Parent);
+        Assert.InRange(hipsOnCrate.Position.Y, 0.6f, 1f);
         _harness.StepSeconds(2f);
-        Assert.Equal(settled, onRoad.Transform.Position);
+        Assert.Equal(settled, hips.Position);
         EngineObject.Destroy(crate);
         _harness.Step();
-        Assert.True(onCrate == null, "it went with the crate");
+        Assert.True(hipsOnCrate == null, "it went with the crate");
         _harness.StepSeconds(EnemyTemplates.DeadBodySeconds - 3.5f);
         Assert.True(onRoad == null);
     }

@@ -68,6 +68,24 @@ public sealed class EnemySpawnPointTests : LevelTest
     }
 
     [Fact]
+    public void Behind_the_camera_it_retries_without_using_up_an_enemy_and_releases_once_ahead_again()
+    {
+        OpenWith(EnemyTypes.EnemyRonin);
+        // 20 behind the fighter: in range, and far from the camera's near view, but behind it.
+        Fighter.Position = new Vector3(50f, 0f, 8f);
+        Pivot.Position = Fighter.Position;
+        Harness.StepSeconds(2.1f);
+        Harness.StepSeconds(3f);
+        Assert.Equal(0, GameModel.ActiveZombieCount);
+        Assert.Equal(EnemySpawnPoint.DefaultEnemyCount, _point._enemyCount);
+        Assert.InRange(_point._timer, 0f, 1f);
+        Fighter.Position = new Vector3(10f, 0f, 8f);
+        Pivot.Position = Fighter.Position;
+        Harness.StepSeconds(2.1f);
+        Assert.Equal(1, GameModel.ActiveZombieCount);
+    }
+
+    [Fact]
     public void The_fighter_coming_within_fifteen_removes_it_with_enemies_still_to_release()
     {
         OpenWith(EnemyTypes.EnemyRonin);

@@ -56,4 +56,21 @@ public sealed class EnemySpawnerTests : EnemyTest
         Assert.False(spawner.TryGetEnemyType(out _));
         Assert.Single(Warnings);
     }
+
+    [Fact]
+    public void A_spawner_that_goes_leaves_no_stale_reference_but_never_clears_a_newer_one()
+    {
+        var old = Make(new EnemySpawnWaveInfo(10, EnemyTypes.EnemyRonin));
+        EngineObject.Destroy(old.GameObject);
+        Harness.Step();
+        Assert.Null((object?)GameModel.EnemySpawner);
+
+        var first = new GameObject("first").AddComponent<EnemySpawner>();
+        var second = new GameObject("second").AddComponent<EnemySpawner>();
+        Harness.Step();
+        Assert.Same(second, GameModel.EnemySpawner);
+        EngineObject.Destroy(first.GameObject);
+        Harness.Step();
+        Assert.Same(second, GameModel.EnemySpawner);
+    }
 }
