@@ -54,7 +54,7 @@ public class csBossAI : Behaviour
 
     protected override void Start()
     {
-        FindFighter();
+        EnemyMoves.FindFighter(out playerTransform, out _playerHealth);
         myTransform = Transform;
         if (_animation == null && csMonster != null) _animation = csMonster.Animation;
         Play(csSetting.bossStand01Animation);
@@ -65,23 +65,13 @@ public class csBossAI : Behaviour
         _action = _chase;
     }
 
-    private void FindFighter()
-    {
-        playerTransform = GameModel.PlayerTransform;
-        _playerHealth = playerTransform != null ? playerTransform.GetComponent<csPlayerHealth>() : null;
-    }
-
     protected override void LateUpdate()
     {
         if (csMonster == null || !csMonster.Alive || Time.TimeScale <= 0f) return;
         _action();
     }
 
-    private bool HasTarget()
-    {
-        if (playerTransform == null) FindFighter();
-        return playerTransform != null && playerTransform.GameObject.ActiveInHierarchy && !GameModel.GameOver;
-    }
+    private bool HasTarget() => EnemyMoves.HasTarget(ref playerTransform, ref _playerHealth);
 
     public void StartActionDead() => _action = _dead;
 
@@ -98,19 +88,9 @@ public class csBossAI : Behaviour
         _action = _attack;
     }
 
-    public float GetDistance()
-    {
-        distance = playerTransform != null ? Vector3.Distance(Transform.Position, playerTransform.Position) : float.PositiveInfinity;
-        return distance;
-    }
+    public float GetDistance() => distance = EnemyMoves.Distance(Transform, playerTransform);
 
-    public Vector3 GetMovement()
-    {
-        var forward = Transform.Forward;
-        float s = Time.SmoothDeltaTime;
-        movement = new Vector3(forward.X * moveSpeed * s, -Fall * Time.DeltaTime, forward.Z * moveSpeed * s);
-        return movement;
-    }
+    public Vector3 GetMovement() => movement = EnemyMoves.Step(Transform, moveSpeed, Fall);
 
     public void MoveMonsterToPlayer()
     {
@@ -118,21 +98,11 @@ public class csBossAI : Behaviour
     }
 
     /// <summary>Turns about the vertical only, to face the fighter.</summary>
-    public void LookAtPlayer()
-    {
-        if (playerTransform == null) return;
-        var to = playerTransform.Position - Transform.Position;
-        to.Y = 0f;
-        if (to.LengthSquared() < 1e-8f) return;
-        Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
-    }
+    public void LookAtPlayer() => EnemyMoves.FaceOnLevel(Transform, playerTransform);
 
     private void ChaseAction()
     {
-        var position = Transform.Position;
-        distTravelled = Vector3.Distance(_oldPos, position);
-        _moving = distTravelled > csMonsterAI.MovingAbove;
-        _oldPos = position;
+        _moving = EnemyMoves.Progress(Transform, ref _oldPos, out distTravelled);
         if (!HasTarget())
         {
             SwitchMoveClip(csSetting.bossStand01Animation);
@@ -184,19 +154,8 @@ public class csBossAI : Behaviour
         }
         if (bAttack && (_animation == null || !_animation.IsPlaying(csSetting.bossDeathAnimation)))
         {
-            if (_animation != null && _animation.Enabled)
-            {
-                var names = csMonster?.AttackNames;
-                string clip = names is { Count: > 0 } ? names[Rng.Range(0, names.Count)] : csSetting.bossAttack01Animation;
-                _animation.Rewind(clip);
-                _animation.CrossFade(clip);
-                _animation.CrossFadeQueued(csSetting.bossStand01Animation, 0.3f);
-            }
-            if (csMonster != null && !string.IsNullOrEmpty(csMonster.AttackFx) && playerTransform != null)
-                GameFactory.CreateGameObject(csMonster.AttackFx, playerTransform.Position);
-            float damage = GameModel.HasShield ? 2f * DamageToPlayer : DamageToPlayer;
-            if (_playerHealth != null) _playerHealth.PlayerHealth(damage);
-            if (GameModel.SoundsController != null && csMonster != null) GameModel.SoundsController.PlayAttackSound(csMonster.attackSound);
+            EnemyMoves.Strike(_animation, csMonster?.AttackNames, csSetting.bossAttack01Animation, csSetting.bossStand01Animation,
+                csMonster?.AttackFx, playerTransform, _playerHealth, DamageToPlayer, csMonster != null ? csMonster.attackSound : default);
             TimeForAttack();
         }
         if (GetDistance() > atackDistance + ResumeChaseMargin && csMonster != null && csMonster.Alive) StartChasingThePlayer();

@@ -15,7 +15,7 @@ public class csMonsterAI : Behaviour
     public const float AttackCooldown = 1.5f;
     public const float ShieldSeconds = 2f;
     public const float Fall = 10f;
-    public const float MovingAbove = 0.01f;
+    public const float MovingAbove = EnemyMoves.MovingAbove;
 
     public Transform? playerTransform;
     public Transform? myTransform;
@@ -56,7 +56,7 @@ public class csMonsterAI : Behaviour
     protected override void Start()
     {
         if (_animation == null && csMonster != null) _animation = csMonster.Animation;
-        FindFighter();
+        EnemyMoves.FindFighter(out playerTransform, out _playerHealth);
         myTransform = Transform;
         monster = GetComponent<CharacterController>();
         bCanMove = true;
@@ -67,12 +67,6 @@ public class csMonsterAI : Behaviour
         moveSpeed += Rng.Range(0f, 1f);
     }
 
-    private void FindFighter()
-    {
-        playerTransform = GameModel.PlayerTransform;
-        _playerHealth = playerTransform != null ? playerTransform.GetComponent<csPlayerHealth>() : null;
-    }
-
     protected override void LateUpdate()
     {
         if (!bCanMove || !bIsAlive || Time.TimeScale <= 0f) return;
@@ -80,11 +74,7 @@ public class csMonsterAI : Behaviour
     }
 
     /// <summary>A fighter to go for: alive and in the level. Without one the enemy stands.</summary>
-    private bool HasTarget()
-    {
-        if (playerTransform == null) FindFighter();
-        return playerTransform != null && playerTransform.GameObject.ActiveInHierarchy && !GameModel.GameOver;
-    }
+    private bool HasTarget() => EnemyMoves.HasTarget(ref playerTransform, ref _playerHealth);
 
     public void StartChasingThePlayer()
     {
@@ -105,41 +95,20 @@ public class csMonsterAI : Behaviour
         TimeForStopShield();
     }
 
-    public float GetDistance()
-    {
-        distance = playerTransform != null ? Vector3.Distance(Transform.Position, playerTransform.Position) : float.PositiveInfinity;
-        return distance;
-    }
+    public float GetDistance() => distance = EnemyMoves.Distance(Transform, playerTransform);
 
-    public Vector3 GetMovement()
-    {
-        var forward = Transform.Forward;
-        float s = Time.SmoothDeltaTime;
-        movement = new Vector3(forward.X * moveSpeed * s, -Fall * Time.DeltaTime, forward.Z * moveSpeed * s);
-        return movement;
-    }
+    public Vector3 GetMovement() => movement = EnemyMoves.Step(Transform, moveSpeed, Fall);
 
     public void MoveMonsterToPlayer()
     {
         if (monster != null && monster.IsActiveAndEnabled) monster.Move(GetMovement());
     }
 
-    /// <summary>Turns at once to face the fighter, about the vertical only: a kerb between them does not tip the enemy over.</summary>
-    public void LookAtPlayer()
-    {
-        if (playerTransform == null) return;
-        var to = playerTransform.Position - Transform.Position;
-        to.Y = 0f;
-        if (to.LengthSquared() < 1e-8f) return;
-        Transform.Rotation = Mathx.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
-    }
+    public void LookAtPlayer() => EnemyMoves.FaceOnLevel(Transform, playerTransform);
 
     private void ChaseAction()
     {
-        var position = Transform.Position;
-        distTravelled = Vector3.Distance(_oldPos, position);
-        _moving = distTravelled > MovingAbove;
-        _oldPos = position;
+        _moving = EnemyMoves.Progress(Transform, ref _oldPos, out distTravelled);
         if (!HasTarget())
         {
             PlayUnlessPlaying(csSetting.monsterStand01Animation);
@@ -186,19 +155,8 @@ public class csMonsterAI : Behaviour
         }
         if (bAttack && (_animation == null || !_animation.IsPlaying(csSetting.monsterDeathAnimation)))
         {
-            if (_animation != null && _animation.Enabled)
-            {
-                var names = csMonster?.AttackNames;
-                string clip = names is { Count: > 0 } ? names[Rng.Range(0, names.Count)] : csSetting.monsterAttack01Animation;
-                _animation.Rewind(clip);
-                _animation.CrossFade(clip);
-                _animation.CrossFadeQueued(csSetting.monsterStand01Animation, 0.3f);
-            }
-            if (csMonster != null && !string.IsNullOrEmpty(csMonster.AttackFx) && playerTransform != null)
-                GameFactory.CreateGameObject(csMonster.AttackFx, playerTransform.Position);
-            float damage = GameModel.HasShield ? 2f * DamageToPlayer : DamageToPlayer;
-            if (_playerHealth != null) _playerHealth.PlayerHealth(damage);
-            if (GameModel.SoundsController != null && csMonster != null) GameModel.SoundsController.PlayAttackSound(csMonster.attackSound);
+            EnemyMoves.Strike(_animation, csMonster?.AttackNames, csSetting.monsterAttack01Animation, csSetting.monsterStand01Animation,
+                csMonster?.AttackFx, playerTransform, _playerHealth, DamageToPlayer, csMonster != null ? csMonster.attackSound : default);
             TimeForAttack();
         }
         if (GetDistance() > atackDistance) StartChasingThePlayer();
