@@ -15,25 +15,48 @@ public abstract class TransparentItemTrigger : Behaviour
     public Material? _normal;
     public Material? _transparent;
 
-    // The fighter carries more than one collider: the look changes on the first in and the last out,
-    // so crossing the edge never flickers.
+    /// <summary>Seconds the look waits after the fighter leaves: stepping along the edge (a lunge, a dodge) does not flicker.</summary>
+    public const float LeaveDelay = 0.3f;
+
+    // The fighter carries more than one collider: the look changes on the first in and the last out.
     private int _playerColliders;
+    private Collider? _leaving;
+    private float _leaveAt;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (other == null) return;
-        if (other.GameObject.CompareTag(GameTags.Player) && _playerColliders++ > 0) return;
+        if (other.GameObject.CompareTag(GameTags.Player))
+        {
+            if (_playerColliders++ > 0) return;
+            if (_leaving is not null)
+            {
+                // Back before the look turned: it never changed.
+                _leaving = null;
+                return;
+            }
+        }
         ProcessEnter(other);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (other == null) return;
-        if (other.GameObject.CompareTag(GameTags.Player))
+        if (!other.GameObject.CompareTag(GameTags.Player))
         {
-            if (_playerColliders == 0) return;
-            if (--_playerColliders > 0) return;
+            ProcessExit(other);
+            return;
         }
+        if (_playerColliders == 0 || --_playerColliders > 0) return;
+        _leaving = other;
+        _leaveAt = Time.Elapsed + LeaveDelay;
+    }
+
+    protected override void Update()
+    {
+        if (_leaving is null || Time.Elapsed < _leaveAt) return;
+        var other = _leaving;
+        _leaving = null;
         ProcessExit(other);
     }
 

@@ -61,10 +61,13 @@ public sealed class TransparentItemTriggerTests : GameTest
 
     private Material? Look(RoadItem item) => ((MeshRenderer)item.GameObject.GetComponent<MeshRenderer>()!).SharedMaterial;
 
-    private void WalkTo(GameObject walker, Vector3 to, int frames = 3)
+    /// <summary>Long enough for the look to settle after the fighter leaves.</summary>
+    private static readonly int Settle = (int)MathF.Ceiling((TransparentItemTrigger.LeaveDelay + 0.1f) / WorldHarness.FrameDelta);
+
+    private void WalkTo(GameObject walker, Vector3 to, int frames = -1)
     {
         walker.Transform.Position = to;
-        Harness.Step(frames);
+        Harness.Step(frames < 0 ? Settle : frames);
     }
 
     [Fact]
@@ -85,9 +88,15 @@ public sealed class TransparentItemTriggerTests : GameTest
         WalkTo(fighter, Behind);
         Assert.Same(_clear, Look(item));
         Assert.True(trigger.IsTransparent);
-        // Along the volume's edge both of the fighter's colliders cross it, one after the other: no flicker.
+        // Along the volume's edge both of the fighter's colliders cross it, one after the other, and a
+        // step out and back (a lunge) comes before the look turns: no flicker.
         WalkTo(fighter, Behind + new Vector3(1.25f, 0f, 0f));
         Assert.Same(_clear, Look(item));
+        for (int frame = 0; frame < 8; frame++)
+        {
+            WalkTo(fighter, frame < 4 ? Away : Behind, frames: 1);
+            Assert.Same(_clear, Look(item));
+        }
         WalkTo(fighter, Away);
         Assert.Same(_normal, Look(item));
         Assert.False(trigger.IsTransparent);
