@@ -25,7 +25,8 @@ public static class PlayerTemplate
 
     public static GameObject Build()
     {
-        var root = new GameObject(Path) { Tag = GameTags.Player };
+        // Its own layer: the see-through volumes behind tall items feel the fighter and nothing else.
+        var root = new GameObject(Path) { Tag = GameTags.Player, Layer = GameLayers.Fighter };
         StickFigure.Build(root, Look);
         var controller = root.AddComponent<CharacterController>();
         controller.Height = Height;

@@ -43,7 +43,9 @@ internal static class SeeThroughTrigger
         float reach = 0.5f * MathF.Max(size.X, size.Z);
         float height = bounds.Max.Y;
         float behind = Math.Clamp((height - FighterChest) * CameraDistance / MathF.Max(CameraHeight - height, 2f), MinDepthBehind, MaxDepthBehind);
-        float front = -0.5f * reach, back = reach + behind;
+        // The volume starts behind the item as it mostly stands (long ones across the road): beside it the
+        // fighter is in plain view.
+        float front = 0.5f * MathF.Min(size.X, size.Z), back = reach + behind;
         float top = MathF.Max(height, 2.2f);
         // The camera looks from the right: the deeper the fighter stands behind the item, the farther
         // left of it the fighter is hidden. Slabs in depth follow that slant.

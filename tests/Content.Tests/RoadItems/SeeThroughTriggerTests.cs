@@ -48,7 +48,7 @@ public sealed class SeeThroughTriggerTests : IDisposable
         Assert.True(item.TransparentTrigger != null, $"{path} is {height:0.0} high and hides the fighter");
         _harness.Step(2);
         // Where the camera, 3 to the right of the fighter, loses it: just behind the item, a little left.
-        var fighter = new GameObject("Fighter") { Tag = GameTags.Player };
+        var fighter = new GameObject("Fighter") { Tag = GameTags.Player, Layer = GameLayers.Fighter };
         fighter.AddComponent<CharacterController>().Center = new Vector3(0f, 1f, 0f);
         fighter.Transform.Position = new Vector3(49.7f, 0f, top.Z + 0.6f);
         _harness.Step(3);

@@ -21,7 +21,8 @@ public abstract class TransparentItemTrigger : Behaviour
     // The fighter carries more than one collider: the look changes on the first in and the last out.
     private int _playerColliders;
     private Collider? _leaving;
-    private float _leaveAt;
+
+    protected override void Awake() => GameLayers.MakeSeeThroughVolume(GameObject);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -33,6 +34,7 @@ public abstract class TransparentItemTrigger : Behaviour
             {
                 // Back before the look turned: it never changed.
                 _leaving = null;
+                CancelInvoke(nameof(FinishLeaving));
                 return;
             }
         }
@@ -49,13 +51,12 @@ public abstract class TransparentItemTrigger : Behaviour
         }
         if (_playerColliders == 0 || --_playerColliders > 0) return;
         _leaving = other;
-        _leaveAt = Time.Elapsed + LeaveDelay;
+        Invoke(nameof(FinishLeaving), LeaveDelay);
     }
 
-    protected override void Update()
+    private void FinishLeaving()
     {
-        if (_leaving is null || Time.Elapsed < _leaveAt) return;
-        var other = _leaving;
+        if (_leaving is not { } other) return;
         _leaving = null;
         ProcessExit(other);
     }

@@ -9,6 +9,8 @@ public class TurnOffRoadItemTriggerMultiple : Behaviour
 
     private int _playerColliders;
 
+    protected override void Awake() => GameLayers.MakeSeeThroughVolume(GameObject);
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other == null || !other.GameObject.CompareTag(GameTags.Player) || _playerColliders++ > 0) return;

@@ -55,7 +55,9 @@ public sealed class TransparentItemTriggerTests : GameTest
     {
         var carrier = new GameObject("Carrier");
         carrier.Transform.Position = at;
-        ItemStubs.Fighter(Vector3.Zero).Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        var fighter = ItemStubs.Fighter(Vector3.Zero);
+        fighter.Layer = GameLayers.Fighter;
+        fighter.Transform.SetParent(carrier.Transform, worldPositionStays: false);
         return carrier;
     }
 
