@@ -25,6 +25,7 @@ public static class PlayerTemplate
 
     public static GameObject Build()
     {
+        // Its own layer: dead bodies and the back wall's rules, and the see-through volumes that feel the fighter alone.
         var root = new GameObject(Path) { Tag = GameTags.Player, Layer = GameLayers.Player };
         StickFigure.Build(root, Look);
         var controller = root.AddComponent<CharacterController>();

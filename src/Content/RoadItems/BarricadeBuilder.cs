@@ -70,6 +70,8 @@ internal static class BarricadeBuilder
             .AddScaleKey(ItemLookBuilder.LookName, 0.25f, Vector3.One);
         var animator = fence.AddComponent<StatePlayer>();
         animator.AddState(Fence.HitState, hit);
+        // The barricade wins over an item scattered into it: the road stays closed and countable.
+        fence.AddComponent<DestroyOverlapping>();
         var f = fence.AddComponent<Fence>();
         f._animator = animator;
         f._health = PieceHealth;

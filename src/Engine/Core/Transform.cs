@@ -258,6 +258,8 @@ public sealed class Transform : Component
         }
         MarkDirty();
         GameObject.OnParentChanged(wasActive);
+        // A collider moved out from under a body (or in under one) now belongs to another owner.
+        GameObject.World?.Physics.ParentChanged(this);
     }
 
     public void SetSiblingIndex(int index)

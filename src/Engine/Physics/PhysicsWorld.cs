@@ -247,6 +247,12 @@ public sealed partial class PhysicsWorld : IWorldSystem
         }
     }
 
+    /// <summary>A transform changed parents: the colliders beneath it may now belong to another body or controller.</summary>
+    internal void ParentChanged(Transform t)
+    {
+        if (_broad.StaticCount + _broad.ActiveCount > 0) Rebind(t);
+    }
+
     /// <summary>A body or controller came or went: colliders beneath it may now belong to something else.</summary>
     private void Rebind(Transform root)
     {

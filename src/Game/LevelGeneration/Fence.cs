@@ -20,6 +20,9 @@ public class Fence : Behaviour
 
     protected override void Start() => GameModel.AddFence(Transform);
 
+    // A piece cleared away by an overlap rule must not stay in the list the attacks search.
+    protected override void OnDestroy() => GameModel.RemoveFence(Transform);
+
     /// <summary>Takes damage; below zero health the fence breaks, counts once and goes away.</summary>
     public void OnDamageFence(float amount)
     {

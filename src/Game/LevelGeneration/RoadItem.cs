@@ -15,6 +15,15 @@ public class RoadItem : Behaviour
     public const float DebrisMass = 2f;
     public const float FinalDestroyDelay = 0.02f;
 
+    /// <summary>A smashed item's debris scatters along the road: its trigger widens to cover it.</summary>
+    public const float DebrisTriggerWidening = 3f;
+
+    /// <summary>The item's see-through trigger volume; the spawner keeps it square to the road.</summary>
+    public Transform? TransparentTrigger;
+
+    /// <summary>Found on <see cref="TransparentTrigger"/> when the item starts.</summary>
+    public TransparentItemTrigger? _transparentRoadItemTrigger;
+
     /// <summary>The spawner keeps long items across the picture instead of pointing at the camera.</summary>
     public bool LimitRotationNearScreen;
 
@@ -41,6 +50,27 @@ public class RoadItem : Behaviour
 
     public int explForce = 170;
     public bool _destroyed;
+
+    protected override void Start()
+    {
+        // Placed without a spawn point: the trigger still must not ride on this item's body, or the
+        // fighter walking behind the item would count as touching it.
+        if (TransparentTrigger != null && TransparentTrigger.IsChildOf(Transform)) TransparentTrigger.SetParent(Transform.Parent, worldPositionStays: true);
+        FindTransparentTrigger();
+    }
+
+    private void FindTransparentTrigger()
+    {
+        if (_transparentRoadItemTrigger == null && TransparentTrigger != null)
+            _transparentRoadItemTrigger = TransparentTrigger.GetComponent<TransparentItemTrigger>();
+    }
+
+    // An item cleared away whole (an overlap rule, its segment) takes its trigger along; a smashed
+    // one leaves it to follow the debris.
+    protected override void OnDestroy()
+    {
+        if (!_destroyed && TransparentTrigger != null) Destroy(TransparentTrigger.GameObject);
+    }
 
     protected override void OnTriggerEnter(Collider other) => ProcessTrigger(other);
 
@@ -74,6 +104,20 @@ public class RoadItem : Behaviour
         _destroyed = true;
         if (_destroyOverlapping != null) Destroy(_destroyOverlapping);
         if (_destroyObjectsNearScreen != null) Destroy(_destroyObjectsNearScreen);
+        if (TransparentTrigger != null)
+        {
+            FindTransparentTrigger();
+            if (_transparentRoadItemTrigger != null)
+            {
+                // A trigger may watch each of the item's meshes with a component of its own: all turn to debris.
+                var components = TransparentTrigger.GameObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i] is TransparentItemTrigger t) t.SetMaterialsDestroyed();
+                TransparentTrigger.GameObject.AddComponent<UpdateTransparentTriggerPosition>().Init(Transform);
+            }
+            var scale = TransparentTrigger.LocalScale;
+            TransparentTrigger.LocalScale = scale with { X = scale.X * DebrisTriggerWidening };
+        }
 
         var position = Transform.Position;
         if (_rigidBody != null)
@@ -100,10 +144,12 @@ public class RoadItem : Behaviour
         Invoke(nameof(FinalDestroy), FinalDestroyDelay);
     }
 
-    /// <summary>The broken look on every listed renderer.</summary>
+    /// <summary>The broken look on every listed renderer, see-through when the fighter stands behind it.</summary>
     public void SetDestroyedMaterial()
     {
-        var material = MaterialRefrences.Destroyed;
+        var material = _transparentRoadItemTrigger != null && _transparentRoadItemTrigger.IsTransparent
+            ? MaterialRefrences.DestroyedTransparent
+            : MaterialRefrences.Destroyed;
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];

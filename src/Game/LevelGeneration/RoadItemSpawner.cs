@@ -59,6 +59,9 @@ public class RoadItemSpawner : Behaviour
         if (item == null) return;
         GameObject.Name = NamePrefix + item.Name;
         var roadItem = item.GetComponent<RoadItem>();
+        // The trigger keeps the spawn point's heading however the item turns: it covers the ground behind the item as the camera sees it.
+        var trigger = roadItem != null ? roadItem.TransparentTrigger : null;
+        if (trigger != null) trigger.SetParent(Transform, worldPositionStays: true);
         if (_randomRotation) item.Transform.Rotation = Mathx.Euler(0f, Yaw(roadItem != null && roadItem.LimitRotationNearScreen), 0f);
         item.Transform.SetParent(Transform, worldPositionStays: true);
         Item = item;

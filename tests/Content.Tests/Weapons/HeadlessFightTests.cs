@@ -23,6 +23,8 @@ public sealed class HeadlessFightTests : IDisposable
         GameContent.Register(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         GameModel.ActiveObjectiveIndex = 0;
+        // The level resets the counters on its first frame; an earlier test's kills must not count before it.
+        GameModel.StartGame();
     }
 
     [Fact]

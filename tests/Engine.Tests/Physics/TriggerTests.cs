@@ -156,4 +156,29 @@ public class TriggerTests
         h.Steps(2);
         Assert.Equal(1, vr.Enters);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_moved_off_a_body_reports_to_itself_only_and_one_moved_under_a_body_to_the_body_too(bool offTheBody)
+    {
+        using var h = new WorldHarness();
+        var (carrier, carrierRec) = Make("Carrier", new Vector3(20f, 0f, 0f), trigger: false, Owner.Kinematic);
+        carrier.GetComponent<BoxCollider>()!.Enabled = false;
+        var volume = new GameObject("Volume");
+        if (offTheBody) volume.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        volume.Transform.Position = Vector3.Zero;
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        var volumeRec = volume.AddComponent<Recorder>();
+        h.Steps(1);
+        volume.Transform.SetParent(offTheBody ? null : carrier.Transform, worldPositionStays: true);
+        var (mover, _) = Make("Mover", new Vector3(-5f, 0f, 0f), trigger: false, Owner.Controller);
+        h.Steps(2);
+
+        mover.Transform.Position = new Vector3(0.2f, 0f, 0f);
+        h.Steps(2);
+
+        Assert.Equal(1, volumeRec.Enters);
+        Assert.Equal(offTheBody ? 0 : 1, carrierRec.Enters);
+    }
 }

@@ -7,18 +7,13 @@ namespace Datablade.Game;
 /// tag, a road item standing to the right of it goes too. Two scattered road items that overlap
 /// therefore both disappear.
 /// </summary>
-public class DestroyOverlapping : Behaviour
+public class DestroyOverlapping : OverlapRule
 {
     public string _tagName = GameTags.RoadItem;
     public bool _destroyForwardRoadItems = true;
 
-    protected override void OnTriggerEnter(Collider other) => Judge(other);
-
-    protected override void OnTriggerStay(Collider other) => Judge(other);
-
-    private void Judge(Collider other)
+    protected override void Judge(Collider other)
     {
-        if (other == null) return;
         var go = other.GameObject;
         if (go.CompareTag(_tagName))
         {
