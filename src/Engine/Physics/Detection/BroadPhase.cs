@@ -171,8 +171,11 @@ internal sealed partial class BroadPhase
         far.Insert(at, slot);
     }
 
-    /// <summary>Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.</summary>
-    public void QueryActive(in Aabb box, List<Collider> results)
+    /// <summary>
+    /// Active colliders whose bounds meet <paramref name="box"/>, found in the order of the last sort.
+    /// A caller that is itself active and searches around itself passes its slot: the search starts there.
+    /// </summary>
+    public void QueryActive(in Aabb box, List<Collider> results, int hint = -1)
     {
         var act = _active;
         var keys = _activeKeys;
@@ -180,7 +183,7 @@ internal sealed partial class BroadPhase
         int sorted = _activeSorted;
         float from = box.Min.X - _activeMaxWidth - _activeDrift;
         float to = box.Max.X + _activeDrift;
-        int lo = LowerBound(keys, sorted, from);
+        int lo = hint >= 0 ? Gallop(keys, sorted, from, hint) : LowerBound(keys, sorted, from);
         // Results come in slot order: far-moved slots before the window, the window, those after it.
         var far = _farMoved;
         int farCount = far.Count;
@@ -333,7 +336,8 @@ internal sealed partial class BroadPhase
             for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
             {
                 // Two solids that are neither of them dynamic stop nothing and report nothing.
-                if (((kind | kinds[j]) & (Dynamic | Trigger)) == 0 || !fat.Overlaps(fats[j])) continue;
+                // One branch for both tests: which pairs pass has no pattern to predict.
+                if (!((((kind | kinds[j]) & (Dynamic | Trigger)) != 0) & fat.Overlaps(fats[j]))) continue;
                 if (!ReferenceEquals(owner, owners[j])) pairs.Add((a, act[j]));
             }
             bool solids = (kind & (Dynamic | Trigger)) != 0;
