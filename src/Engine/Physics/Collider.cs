@@ -8,6 +8,8 @@ namespace Datablade.Engine;
 /// </summary>
 public abstract class Collider : Component
 {
+    protected Collider() => AsCollider = this;
+
     private bool _isTrigger;
     private Vector3 _center;
     private PhysicsMaterial? _material;

@@ -276,7 +276,7 @@ public sealed partial class PhysicsWorld
         var bounds = cc.StaticCacheBounds;
         for (int i = 0; i < cache.Count; i++)
             if (bounds[i].Overlaps(region)) into.Add(cache[i]);
-        _broad.QueryActive(region, into);
+        _broad.QueryActive(region, into, cc.BroadSlot);
         int kept = 0;
         for (int i = 0; i < into.Count; i++)
         {

@@ -320,7 +320,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         var components = t.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { Registered: true, InDirtyList: false } c)
+            if (components[i].AsCollider is { Registered: true, InDirtyList: false } c)
             {
                 // The step refreshes the shapes of the bodies it moves itself.
                 if (_writing && c.Body is { IsAwakeDynamic: true }) continue;

@@ -99,10 +99,14 @@ public sealed class CharacterController : Collider
             Velocity = Vector3.Zero;
             return CollisionFlags;
         }
-        var start = Transform.Position;
+        var t = Transform;
+        // A root transform's world position is its local one: no matrix needs rebuilding.
+        bool root = t.Parent is null;
+        var start = root ? t.LocalPosition : t.Position;
         var end = start;
         var flags = ControllerMotion.Move(physics, this, ref end, motion, dt);
-        Transform.Position = end;
+        if (root) t.LocalPosition = end;
+        else t.Position = end;
         physics.ControllerMoved(this, end - start);
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
         CollisionFlags = flags;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Datablade.Engine;
 
@@ -17,11 +18,15 @@ internal struct Aabb
 
     public static Aabb Around(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
 
+    /// <summary>Whether the boxes meet (touching counts). Branch-free: the broad phase asks this thousands of times a step with no pattern to predict.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public readonly bool Overlaps(in Aabb o) =>
-        Min.X <= o.Max.X && Max.X >= o.Min.X &&
-        Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
-        Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+    public readonly bool Overlaps(in Aabb o)
+    {
+        // The fourth lane holds nothing and is masked off; a NaN compares false, as before.
+        var hit = Vector128.LessThanOrEqual(Min.AsVector128Unsafe(), o.Max.AsVector128Unsafe())
+            & Vector128.LessThanOrEqual(o.Min.AsVector128Unsafe(), Max.AsVector128Unsafe());
+        return (hit.ExtractMostSignificantBits() & 7u) == 7u;
+    }
 
     public readonly Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
