@@ -23,28 +23,9 @@ public static class CombatGalleryScene
 
     private static void Build(World world)
     {
-        var settings = world.Rendering.Settings;
-        settings.AmbientLight = new Color(0.5f, 0.52f, 0.6f);
-        settings.SkyColor = new Color(0.16f, 0.2f, 0.32f);
-        GameSounds.Assign(new GameObject("Settings").AddComponent<csSetting>());
-        world.Instantiate(GameSounds.ControllerPath, Vector3.Zero, Quaternion.Identity);
+        FightStage.Build(world, CameraPosition, CameraTarget);
 
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
-        camera.ClearFlags = CameraClearFlags.Skybox;
-        camera.BackgroundColor = new Color(0.36f, 0.4f, 0.5f);
-        cameraObject.Transform.Position = CameraPosition;
-        cameraObject.Transform.LookAt(CameraTarget);
-        var sun = new GameObject("Directional Light");
-        sun.AddComponent<Light>().Intensity = 0.95f;
-        sun.Transform.Rotation = Mathx.Euler(50f, 25f, 0f);
-
-        var floor = Primitives.Create(PrimitiveType.Cube, new Color(0.3f, 0.32f, 0.36f), "Floor");
-        floor.Tag = GameTags.Road;
-        floor.Transform.Position = new Vector3(0f, -0.5f, 2f);
-        floor.Transform.LocalScale = new Vector3(40f, 1f, 20f);
-        floor.AddComponent<BoxCollider>();
+        FightStage.Floor("Floor", new Color(0.3f, 0.32f, 0.36f), 1f);
 
         var fighter = world.Instantiate(PlayerTemplate.Path, Vector3.Zero, Mathx.Euler(0f, 200f, 0f))!;
         fighter.Name = csGameManager.PlayerName;
