@@ -21,7 +21,7 @@ public sealed class LevelPlayTests : IDisposable
     {
         GameContent.Register(_harness.World);
         // The road alone: the enemies, which would stop a fighter that does not fight, have tests of their own.
-        _harness.World.Templates.Register(Content.Enemies.EnemySpawners.PathOf(0, 0), static () => new GameObject("No enemies"));
+        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         GameModel.ActiveObjectiveIndex = 0; // kill 32 ronin
         GameModel.NewUI = true;

@@ -13,7 +13,7 @@ public sealed class AutoPlayerSpinTests : IDisposable
     public void The_built_in_player_spins_at_an_enemy_in_reach_and_not_at_one_out_of_it()
     {
         GameContent.Register(_harness.World);
-        _harness.World.Templates.Register(Content.Enemies.EnemySpawners.PathOf(0, 0), static () => new GameObject("No enemies"));
+        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         var player = _harness.World.AddSystem(new AutoPlayer());
         _harness.LoadScene(GameScene.Name);
