@@ -38,6 +38,7 @@ public static class GameContent
         Interface.ObjectiveCards.Register(world);
         AppServices.PrivacyScene.Register(world);
         AppServices.MenuServices.Register(world);
+        AppServices.AppServicesGallery.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);

@@ -48,7 +48,7 @@ public static class MenuServices
         var size = new Vector2(900f, 480f);
         var card = Card(window, size, HudPalette.Gold);
         for (int i = 0; i < 5; i++)
-            Shape(card, "Star " + i, Star, Top, new Vector2((i - 2) * 92f, -40f), new Vector2(80f, 80f), HudPalette.Gold);
+            Shape(card, "Star " + i, Star, Top, new Vector2((i - 2) * 92f, -50f), new Vector2(80f, 80f), HudPalette.Gold);
         Label(card, "Title", Top, new Vector2(0f, -136f), new Vector2(size.X - 80f, 80f), Texts.Get(PrivacyTexts.ReviewTitle), 56, HudPalette.Text).Bold = true;
         Label(card, "Text", Top, new Vector2(0f, -222f), new Vector2(size.X - 100f, 90f), Texts.Get(PrivacyTexts.ReviewText), 34, HudPalette.SoftText);
         Widgets.Button(card, "Rate Button", Bottom, new Vector2(-200f, 40f), new Vector2(360f, 96f), Texts.Get(PrivacyTexts.ReviewRate), HudPalette.Accent, review.OnButtonDoReview);
@@ -103,7 +103,7 @@ public static class MenuServices
 
     private static Image Card(RectTransform window, Vector2 size, Color accent)
     {
-        var card = Panel(window, "Card", Center, Vector2.Zero, size, HudPalette.Card);
+        var card = Panel(window, "Card", Center, Vector2.Zero, size, PrivacyScreen.WindowCard);
         card.RaycastTarget = true;
         Shape(card, "Accent", Pill, Top, new Vector2(0f, -18f), new Vector2(size.X - 160f, 6f), accent);
         return card;

@@ -17,7 +17,7 @@ public static class PrivacyScene
     /// <summary>The privacy screens alone, for a menu or map scene to carry.</summary>
     public const string TemplatePath = "AppServices/PrivacyPolicy";
 
-    public static readonly Color Backdrop = new(0.045f, 0.055f, 0.1f);
+    public static readonly Color BackdropColor = new(0.045f, 0.055f, 0.1f);
 
     public static void Register(World world)
     {
@@ -28,20 +28,21 @@ public static class PrivacyScene
 
     private static void Build(World world)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = Backdrop;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        BackdropCanvas();
+        Backdrop(world);
         PrivacyScreen.Build();
     }
 
-    private static void BackdropCanvas()
+    /// <summary>The camera and the backdrop canvas with the game's name, under every privacy and menu-service screen.</summary>
+    internal static void Backdrop(World world)
     {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.BackgroundColor = BackdropColor;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
         var canvas = new GameObject("Privacy Backdrop").AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.Expand;
         var back = Widget<Image>(canvas, "Backdrop", Center, Vector2.Zero, Vector2.Zero);
         back.RectTransform.Stretch(-400f, -400f, -400f, -400f);
-        back.Color = Backdrop;
+        back.Color = BackdropColor;
         back.RaycastTarget = false;
         // Blade strokes across the corners, faint enough to keep the card the brightest thing.
         Stroke(canvas, "Stroke A", new Vector2(-760f, 330f), new Vector2(1500f, 34f), 28f, HudPalette.Accent.WithAlpha(0.16f));

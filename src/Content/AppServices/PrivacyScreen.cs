@@ -32,6 +32,9 @@ public static class PrivacyScreen
     /// <summary>The corner buttons: lighter than the backdrop, quieter than the card's own.</summary>
     internal static readonly Color CornerButton = new(0.14f, 0.18f, 0.3f, 0.95f);
 
+    /// <summary>Windows over the start panel are opaque: its words must not show through.</summary>
+    internal static readonly Color WindowCard = HudPalette.Card.WithAlpha(1f);
+
     public static PrivacyPolicy Build(int sortingOrder = 40)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
@@ -72,8 +75,8 @@ public static class PrivacyScreen
         policy._acceptStartPolicyButtonCanvasGroup = accept.GameObject.AddComponent<CanvasGroup>();
         policy._startPolicyArrowB = Arrow(card, "Arrow B", new Vector2(-10f, -(StartCardSize.Y - 165f)));
 
-        SmallButton(card, "Policy Link", Bottom, new Vector2(-390f, 150f), new Vector2(360f, 76f), Texts.Get(PrivacyTexts.ReadPolicy), HudPalette.Calm, policy.OnButtonLinks);
-        SmallButton(card, "Settings Button", Bottom, new Vector2(-390f, 62f), new Vector2(360f, 76f), Texts.Get(PrivacyTexts.Settings), HudPalette.Calm, policy.ActivatePolicyGUI);
+        SmallButton(card, "Policy Link", Bottom, new Vector2(-350f, 150f), new Vector2(440f, 76f), Texts.Get(PrivacyTexts.ReadPolicy), HudPalette.Calm, policy.OnButtonLinks);
+        SmallButton(card, "Settings Button", Bottom, new Vector2(-350f, 62f), new Vector2(440f, 76f), Texts.Get(PrivacyTexts.Settings), HudPalette.Calm, policy.ActivatePolicyGUI);
         SmallButton(root, "Quit Button", BottomRight, new Vector2(-36f, 36f), new Vector2(300f, 72f), Texts.Get(PrivacyTexts.Quit), CornerButton, policy.OnButtonOptOutQuit, pivot: BottomRight);
         Label(card, "Key Hint", Bottom, new Vector2(300f, 26f), new Vector2(520f, 50f), Texts.Get(PrivacyTexts.KeyHint), 26, HudPalette.SoftText, pivot: Bottom);
         policy._startPolicy = root.GameObject;
@@ -83,10 +86,10 @@ public static class PrivacyScreen
     {
         var root = Group(canvas, WindowName);
         Shade(root);
-        var card = Panel(root, "Card", Center, Vector2.Zero, WindowSize, HudPalette.Card);
+        var card = Panel(root, "Card", Center, Vector2.Zero, WindowSize, WindowCard);
         card.RaycastTarget = true;
         Shape(card, "Accent", Pill, Top, new Vector2(0f, -18f), new Vector2(WindowSize.X - 160f, 6f), HudPalette.Calm);
-        Label(card, "Title", Top, new Vector2(0f, -30f), new Vector2(WindowSize.X - 100f, 90f), Texts.Get(PrivacyTexts.WindowTitle), 64, HudPalette.Text).Bold = true;
+        Label(card, "Title", Top, new Vector2(0f, -38f), new Vector2(WindowSize.X - 100f, 90f), Texts.Get(PrivacyTexts.WindowTitle), 64, HudPalette.Text).Bold = true;
 
         var main = Box(card, "Main Text", Top, new Vector2(0f, -130f), new Vector2(WindowSize.X - 120f, 480f));
         Label(main, "Text", Top, Vector2.Zero, new Vector2(WindowSize.X - 140f, 250f), Texts.Get(PrivacyTexts.MainText), 32, HudPalette.SoftText, TextAnchor.UpperLeft).LineSpacing = 1.3f;
@@ -105,9 +108,10 @@ public static class PrivacyScreen
         for (int i = 0; i < partners.Count && i < 6; i++)
         {
             int index = i;
-            var position = new Vector2((i % 2 == 0 ? -290f : 290f), -196f - i / 2 * 92f);
-            SmallButton(links, "Partner " + i, Top, position, new Vector2(540f, 76f), partners[i].Name, HudPalette.Calm, () => policy.OnButtonPartner(index));
+            var position = new Vector2((i % 2 == 0 ? -290f : 290f), -190f - i / 2 * 80f);
+            SmallButton(links, "Partner " + i, Top, position, new Vector2(540f, 70f), partners[i].Name, HudPalette.Calm, () => policy.OnButtonPartner(index));
         }
+        SmallButton(links, "Back Button", Top, new Vector2(0f, -440f), new Vector2(300f, 64f), Texts.Get(PrivacyTexts.Back), HudPalette.Calm, policy.ActivatePolicyGUI);
         policy._policyLinks = links.GameObject;
 
         var withdraw = SmallButton(card, "Withdraw Button", Bottom, new Vector2(-300f, 44f), new Vector2(460f, 90f), Texts.Get(PrivacyTexts.Withdraw), HudPalette.Danger, policy.OnButtonOptOut2021, pivot: Bottom);
@@ -121,7 +125,7 @@ public static class PrivacyScreen
         var root = Group(canvas, DialogName);
         Shade(root);
         var size = new Vector2(960f, 440f);
-        var card = Panel(root, "Card", Center, Vector2.Zero, size, HudPalette.Card);
+        var card = Panel(root, "Card", Center, Vector2.Zero, size, WindowCard);
         card.RaycastTarget = true;
         Shape(card, "Accent", Pill, Top, new Vector2(0f, -18f), new Vector2(size.X - 160f, 6f), HudPalette.Danger);
         Label(card, "Question", Top, new Vector2(0f, -50f), new Vector2(size.X - 120f, 200f), Texts.Get(PrivacyTexts.WithdrawQuestion), 38, HudPalette.Text).LineSpacing = 1.3f;

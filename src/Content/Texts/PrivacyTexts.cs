@@ -23,6 +23,7 @@ public static class PrivacyTexts
     public const string WithdrawConfirm = "PRIVACY_WITHDRAW_CONFIRM";
     public const string Cancel = "PRIVACY_CANCEL";
     public const string Close = "PRIVACY_CLOSE";
+    public const string Back = "PRIVACY_BACK";
     public const string Quit = "PRIVACY_QUIT";
     public const string Goodbye = "PRIVACY_GOODBYE";
     public const string Banner = "PRIVACY_BANNER";
@@ -56,6 +57,7 @@ public static class PrivacyTexts
         [WithdrawConfirm] = "Withdraw",
         [Cancel] = "Cancel",
         [Close] = "Close",
+        [Back] = "Back",
         [Quit] = "Quit the game",
         [Goodbye] = "Consent withdrawn. Goodbye!",
         [Banner] = "Privacy",
@@ -90,6 +92,7 @@ public static class PrivacyTexts
         [WithdrawConfirm] = "Отозвать",
         [Cancel] = "Отмена",
         [Close] = "Закрыть",
+        [Back] = "Назад",
         [Quit] = "Выйти из игры",
         [Goodbye] = "Согласие отозвано. До свидания!",
         [Banner] = "Приватность",

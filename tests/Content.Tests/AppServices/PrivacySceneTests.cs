@@ -231,6 +231,41 @@ public sealed class PrivacySceneTests : IDisposable
         Assert.Equal(2, _harness.Links.Opened.Count);
     }
 
+    [Fact]
+    public void Each_configured_partner_has_a_button_that_opens_its_page()
+    {
+        var partners = Enumerable.Range(0, 6).Select(i => new PartnerPage("Partner " + i, $"https://partner{i}.example/privacy")).ToList();
+        AppServiceSettings.Current = AppServiceSettings.Default with { PartnerPages = partners };
+        Open(PrivacyScene.Name);
+        Click("Settings Button");
+        Click("Links Button");
+        Assert.False(Shown("No Partners"));
+        AssertOnScreen(1280, 720);
+
+        for (int i = 0; i < partners.Count; i++) Click("Partner " + i);
+
+        Assert.Equal(partners.Select(p => p.Url), _harness.Links.Opened);
+        Click("Back Button");
+        Assert.True(Shown("Main Text"));
+    }
+
+    [Theory]
+    [InlineData("PrivacyGalleryTicked", "Arrow B")]
+    [InlineData("PrivacyGalleryWindow", "Opt Out Toggle")]
+    [InlineData("PrivacyGalleryLinks", "Publisher Policy")]
+    [InlineData("PrivacyGalleryWithdraw", "Confirm Button")]
+    [InlineData("MenuServicesGallery", "Rate Button")]
+    [InlineData("MenuServicesGalleryPopup", "Game 2 Button")]
+    public void Each_gallery_scene_shows_its_state_whatever_the_profile(string scene, string shown)
+    {
+        _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);
+        Open(scene);
+        _harness.StepSeconds(0.5f);
+        Assert.True(Shown(shown));
+        Assert.Equal(scene, _harness.World.ActiveScene);
+        Assert.Empty(_harness.Links.Opened);
+    }
+
     [Theory]
     [InlineData(1280, 720, Localization.English)]
     [InlineData(2560, 1080, Localization.English)]
