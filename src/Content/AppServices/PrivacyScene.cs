@@ -29,7 +29,7 @@ public static class PrivacyScene
     private static void Build(World world)
     {
         Backdrop(world);
-        PrivacyScreen.Build();
+        PrivacyScreen.Build(shadeScene: false);
     }
 
     /// <summary>The camera and the backdrop canvas with the game's name, under every privacy and menu-service screen.</summary>

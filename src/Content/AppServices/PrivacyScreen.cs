@@ -35,7 +35,9 @@ public static class PrivacyScreen
     /// <summary>Windows over the start panel are opaque: its words must not show through.</summary>
     internal static readonly Color WindowCard = HudPalette.Card.WithAlpha(1f);
 
-    public static PrivacyPolicy Build(int sortingOrder = 40)
+    /// <param name="sortingOrder">Above the carrying scene's own interface.</param>
+    /// <param name="shadeScene">Darken the scene under the start panel (a menu or map); the privacy scene's own backdrop stays clear.</param>
+    public static PrivacyPolicy Build(int sortingOrder = 40, bool shadeScene = true)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
@@ -48,7 +50,7 @@ public static class PrivacyScreen
         policy._interstitialIntegrationGO = interstitial;
 
         Banner(canvas, policy);
-        StartPanel(canvas, policy);
+        StartPanel(canvas, policy, shadeScene);
         Window(canvas, policy);
         Dialog(canvas, policy);
         Fade(canvas, policy);
@@ -56,9 +58,14 @@ public static class PrivacyScreen
         return policy;
     }
 
-    private static void StartPanel(Canvas canvas, PrivacyPolicy policy)
+    private static void StartPanel(Canvas canvas, PrivacyPolicy policy, bool shadeScene)
     {
         var root = Group(canvas, StartPolicyName);
+        // Nothing of the scene below takes a click until the policy is accepted.
+        var blocker = Widget<Image>(root, "Blocker", Center, Vector2.Zero, Vector2.Zero);
+        blocker.RectTransform.Stretch();
+        blocker.Color = shadeScene ? HudPalette.Shade : Color.Clear;
+        blocker.RaycastTarget = true;
         var card = Panel(root, "Card", Center, new Vector2(0f, -50f), StartCardSize, HudPalette.Card);
         card.RaycastTarget = true;
         Shape(card, "Accent", Pill, Top, new Vector2(0f, -18f), new Vector2(StartCardSize.X - 160f, 6f), HudPalette.Accent);

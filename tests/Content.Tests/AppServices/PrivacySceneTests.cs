@@ -144,6 +144,29 @@ public sealed class PrivacySceneTests : IDisposable
     }
 
     [Fact]
+    public void Over_another_scene_the_start_panel_holds_back_its_buttons_until_accepted()
+    {
+        int pressed = 0;
+        _harness.World.Scenes.Register("Menu With A Button", w =>
+        {
+            var canvas = new GameObject("Menu Interface").AddComponent<Canvas>();
+            var image = new GameObject("Corner Button").AddComponent<Image>();
+            image.Transform.SetParent(canvas.Transform);
+            image.RectTransform.Place(new(0f, 1f), new(20f, -20f), new(200f, 120f));
+            image.GameObject.AddComponent<Button>().OnClick.AddListener(() => pressed++);
+            w.Instantiate(PrivacyScene.TemplatePath, default, System.Numerics.Quaternion.Identity);
+        });
+        Open("Menu With A Button");
+        Click("Corner Button");
+        Assert.Equal(0, pressed);
+
+        Click("Accept Tick");
+        Click("Accept Button");
+        Click("Corner Button");
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
     public void Every_start_opts_out_of_tracking_and_only_unticking_lifts_it()
     {
         _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);
@@ -289,7 +312,7 @@ public sealed class PrivacySceneTests : IDisposable
         var canvas = Find(PrivacyScreen.CanvasName).GetComponent<Canvas>()!;
         foreach (var graphic in canvas.DrawList)
         {
-            if (!graphic.IsVisible || graphic.GameObject.Name is "Shade" || graphic.GameObject.Name == PrivacyScreen.FadeName) continue;
+            if (!graphic.IsVisible || graphic.GameObject.Name is "Shade" or "Blocker" || graphic.GameObject.Name == PrivacyScreen.FadeName) continue;
             var r = graphic.RectTransform.ScreenRect;
             Assert.True(r.X >= -1f && r.Y >= -1f && r.XMax <= width + 1f && r.YMax <= height + 1f, $"'{graphic.GameObject.Name}' at {r} leaves the {width}x{height} screen");
             if (graphic is Text { Content.Length: > 0 } text)
