@@ -272,6 +272,37 @@ public sealed class PrivacySceneTests : IDisposable
         Assert.True(Shown("Main Text"));
     }
 
+    [Fact]
+    public void A_menu_carries_the_review_window_more_apps_button_and_more_games_popup_by_their_paths()
+    {
+        _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);
+        _profile.SetInt(AskForReviewUI.LAUNCH_COUNTER, 5);
+        _harness.World.Scenes.Register("Menu With Services", w =>
+        {
+            foreach (var path in new[] { MenuServices.ReviewPath, MenuServices.MoreAppsPath, MenuServices.MoreGamesPath })
+                Assert.NotNull(w.Instantiate(path, default, System.Numerics.Quaternion.Identity));
+        });
+        Open("Menu With Services");
+        Assert.False(Shown(MenuServices.MoreAppsButtonName)); // the first of the process hides
+        Assert.False(Shown(MenuServices.MoreGamesWindowName));
+        _harness.StepSeconds(0.7f);
+        Assert.True(Shown(MenuServices.ReviewWindowName));
+
+        Click("Later Button");
+        Assert.False(Shown(MenuServices.ReviewWindowName));
+        MoreGamesPopup.Instance!.ActivatePopup();
+        _harness.Step();
+        Click("Game 1 Button");
+        Assert.Equal([AppServiceSettings.StoreAppLink(AppServiceSettings.Default.MoreGamesPackages[0])], _harness.Links.Opened);
+
+        Open("Menu With Services");
+        Assert.True(Shown(MenuServices.MoreAppsButtonName));
+        Click(MenuServices.MoreAppsButtonName);
+        Assert.Contains(_harness.Links.Opened[^1], AppServiceSettings.Default.MoreAppsLinks);
+        _harness.StepSeconds(0.7f);
+        Assert.False(Shown(MenuServices.ReviewWindowName)); // once a day
+    }
+
     [Theory]
     [InlineData("PrivacyGalleryTicked", "Arrow B")]
     [InlineData("PrivacyGalleryWindow", "Opt Out Toggle")]
