@@ -174,6 +174,7 @@ public static class Program
             Prefs = prefs,
             Logger = logger,
         }).MakeCurrent();
+        AppServiceSettings.Current = AppServiceSettings.FromEnvironment(Environment.GetEnvironmentVariable);
         GameContent.Register(world);
         return world;
     }

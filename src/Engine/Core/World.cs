@@ -43,6 +43,8 @@ public sealed class World : IDisposable
         Prefs = options.Prefs ?? new MemoryPrefsStore();
         Localization = new Localization(options.Language);
         App = new AppServices(options.LinkOpener ?? new ProcessLinkOpener());
+        if (options.Ads is { } ads) App.Ads = ads;
+        if (options.Statistics is { } statistics) App.Statistics = statistics;
         RethrowExceptions = options.RethrowExceptions;
         // Input first: everything after it in the frame reads this frame's devices.
         Cameras = new CameraRegistry();

@@ -7,6 +7,8 @@ public sealed class WorldOptions
     public IPrefsStore? Prefs { get; init; }
     public Logger? Logger { get; init; }
     public ILinkOpener? LinkOpener { get; init; }
+    public IAdMediation? Ads { get; init; }
+    public IUsageStatistics? Statistics { get; init; }
 
     /// <summary>Language code to start in; null takes it from the system (LANG).</summary>
     public string? Language { get; init; }

@@ -13,12 +13,16 @@ public sealed class WorldHarness : IDisposable
         var logger = new Logger { Sink = null };
         logger.Capture();
         Links = new RecordingLinkOpener();
+        Ads = new RecordingAdMediation();
+        Statistics = new RecordingUsageStatistics();
         World = new World(new WorldOptions
         {
             Seed = seed,
             Prefs = prefs ?? new MemoryPrefsStore(),
             Logger = logger,
             LinkOpener = Links,
+            Ads = Ads,
+            Statistics = Statistics,
             Language = language,
             RethrowExceptions = rethrow,
         }).MakeCurrent();
@@ -33,6 +37,11 @@ public sealed class WorldHarness : IDisposable
     public SilentAudioBackend Audio => World.Audio.Backend as SilentAudioBackend ?? throw new InvalidOperationException("The world plays through another audio backend.");
 
     public RecordingLinkOpener Links { get; }
+    public RecordingAdMediation Ads { get; }
+    public RecordingUsageStatistics Statistics { get; }
+
+    /// <summary>Sets the local date and time the world sees.</summary>
+    public void SetNow(DateTime now) => World.App.Clock = () => now;
     public Logger Log => World.Logger;
     public IReadOnlyList<string> LogLines => World.Logger.Captured;
 

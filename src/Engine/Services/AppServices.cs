@@ -37,6 +37,31 @@ public sealed class AppServices(ILinkOpener links)
 
     public ILinkOpener Links => links;
 
+    /// <summary>The interstitial-ad layer; on the desktop one that never has an ad.</summary>
+    public IAdMediation Ads { get; set; } = new DesktopAdMediation();
+
+    /// <summary>The usage-statistics switches; on the desktop nothing is collected.</summary>
+    public IUsageStatistics Statistics { get; set; } = new LocalUsageStatistics();
+
+    /// <summary>The local date and time (tests set a day of their own).</summary>
+    public Func<DateTime> Clock { get; set; } = static () => DateTime.Now;
+
+    /// <summary>A rendering resolution the game asked for, or null; the host decides whether to follow it.</summary>
+    public (int Width, int Height, bool Fullscreen)? RequestedResolution { get; private set; }
+
+    /// <summary>Asks for a lower or higher rendering resolution; sizes below one pixel are refused.</summary>
+    public bool RequestResolution(int width, int height, bool fullscreen)
+    {
+        if (width < 1 || height < 1)
+        {
+            Log.Warning($"A rendering resolution of {width}x{height} was refused.");
+            return false;
+        }
+        RequestedResolution = (width, height, fullscreen);
+        Log.Info($"Rendering resolution {width}x{height} asked for{(fullscreen ? ", full screen" : "")}.");
+        return true;
+    }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Opens http, https and store links only; anything else is refused with a log line.</summary>
@@ -77,7 +102,8 @@ public sealed class ProcessLinkOpener : ILinkOpener
         try
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            // The link as written: normalising would turn "market://details?id=" into "market://details/?id=".
+            psi.ArgumentList.Add(uri.OriginalString);
             using var p = Process.Start(psi);
             return p is not null;
         }
@@ -96,7 +122,7 @@ public sealed class RecordingLinkOpener : ILinkOpener
 
     public bool Open(Uri uri)
     {
-        Opened.Add(uri.AbsoluteUri);
+        Opened.Add(uri.OriginalString);
         return true;
     }
 }
@@ -124,6 +150,18 @@ public static class Application
     }
 
     public static void Quit() => A?.Quit();
+
+    /// <summary>The local date and time.</summary>
+    public static DateTime Now => A?.Clock() ?? DateTime.Now;
+
+    public static IAdMediation Ads => A?.Ads ?? NoAds;
+
+    public static IUsageStatistics Statistics => A?.Statistics ?? NoStatistics;
+
+    public static void SetResolution(int width, int height, bool fullscreen) => A?.RequestResolution(width, height, fullscreen);
+
+    private static readonly IAdMediation NoAds = new DesktopAdMediation();
+    private static readonly IUsageStatistics NoStatistics = new LocalUsageStatistics();
 
     public static bool OpenUrl(string url) => A?.OpenUrl(url) ?? false;
 }
