@@ -29,6 +29,9 @@ public static class GameContent
         Enemies.EnemyTemplates.Register(world);
         Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
+        Specials.ZombieBurst.Register(world);
+        Specials.CompanionSphere.Register(world);
+        Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
@@ -43,5 +46,6 @@ public static class GameContent
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
+        Gallery.SpecialsGalleryScene.Register(world);
     }
 }
