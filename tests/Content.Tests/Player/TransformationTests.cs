@@ -73,12 +73,16 @@ public sealed class TransformationTests : IDisposable
         var bodyClips = body.GetComponent<ClipPlayer>()!;
         bool first = fighterClips.IsPlaying(csSetting.playerAttack01Animation);
         Assert.True(first || fighterClips.IsPlaying(csSetting.playerAttack02Animation));
-        Assert.True(bodyClips.IsPlaying(first ? csSetting.bossAttack01Animation : csSetting.bossAttack02Animation));
+        var strike = bodyClips[first ? csSetting.bossAttack01Animation : csSetting.bossAttack02Animation]!;
+        Assert.True(strike.Enabled);
 
+        // The body's strike, at the middle of its clip, lands with the blow.
         _harness.StepSeconds(0.9f);
         Assert.Equal(life, enemy.monsterLife);
-        _harness.StepSeconds(0.4f);
+        Assert.InRange(strike.NormalizedTime, 0.3f, 0.45f);
+        _harness.StepSeconds(0.35f);
         Assert.True(enemy == null || enemy.monsterLife < life, "the blow landed");
+        Assert.InRange(strike.NormalizedTime, 0.48f, 0.6f);
     }
 
     [Fact]

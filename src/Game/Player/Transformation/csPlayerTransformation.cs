@@ -6,11 +6,19 @@ namespace Datablade.Game;
 /// The boss body the fighter wears while transformed, a child of the fighter: its clips set up on
 /// its first frame, standing to start with. The fighter's movement asks it to stand and run; this
 /// answers the fighter's blows, swinging the body's first attack with the fighter's first swing
-/// clip and its second with the second.
+/// clip and its second with the second, paced so that the strike lands when the blow does.
 /// </summary>
+/// <remarks>The body's attack clips strike at their middle (<see cref="StrikeAt"/>).</remarks>
 public class csPlayerTransformation : Behaviour
 {
+    public const float StrikeAt = 0.5f;
+    public const float SlowestStrike = 0.3f;
+    public const float FastestStrike = 4f;
+
     public ClipPlayer? _animation;
+
+    /// <summary>The fighter's attacks, whose delay to the blow paces the strike; the parent's when not set.</summary>
+    public csPlayerAttack? _fighterAttack;
 
     /// <summary>The fighter's clip player, whose swings the body follows; the parent's when not set.</summary>
     public ClipPlayer? _fighterAnimation;
@@ -21,7 +29,10 @@ public class csPlayerTransformation : Behaviour
     {
         playerTransformationSetting();
         if (_animation != null) _animation.Play(csSetting.bossStand01Animation);
-        _fighterAnimation ??= Transform.Parent != null ? Transform.Parent.GameObject.GetComponent<ClipPlayer>() : null;
+        var fighter = Transform.Parent != null ? Transform.Parent.GameObject : null;
+        if (fighter == null) return;
+        _fighterAnimation ??= fighter.GetComponent<ClipPlayer>();
+        _fighterAttack ??= fighter.GetComponent<csPlayerAttack>();
     }
 
     /// <summary>Wrap modes of the body's clips under the published boss names: stand and run loop, the rest play once.</summary>
@@ -63,7 +74,10 @@ public class csPlayerTransformation : Behaviour
 
     private void Strike(string clip)
     {
-        if (_animation == null || !_animation.Contains(clip)) return;
+        var state = _animation?[clip];
+        if (_animation == null || state == null) return;
+        float delay = _fighterAttack != null ? _fighterAttack._rangeAttackTime1 : csPlayerAttack.NormalTime1;
+        state.Speed = delay > 0f ? Math.Clamp(state.Length * StrikeAt / delay, SlowestStrike, FastestStrike) : 1f;
         _animation.Rewind(clip);
         _animation.CrossFade(clip, 0.1f);
         _animation.CrossFadeQueued(csSetting.bossStand01Animation, csPlayerMovement.QueueFade);
