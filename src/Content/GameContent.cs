@@ -30,6 +30,9 @@ public static class GameContent
         Enemies.EnemyTemplates.Register(world);
         Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
+        Specials.ZombieBurst.Register(world);
+        Specials.CompanionSphere.Register(world);
+        Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
@@ -47,5 +50,6 @@ public static class GameContent
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
+        Gallery.SpecialsGalleryScene.Register(world);
     }
 }

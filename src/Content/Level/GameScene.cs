@@ -41,6 +41,9 @@ public static class GameScene
     public const float FirstRoadX = -40f;
     public const float FirstBackgroundX = -60f;
 
+    /// <summary>The boss shape the fighter takes: a violet ghost, the fighter showing through it.</summary>
+    public static readonly Color TransformationLook = new(0.62f, 0.32f, 1f, 0.5f);
+
     /// <summary>Broken road items: charred, their own colours showing dimly through.</summary>
     public static readonly Color DestroyedLook = new(0.32f, 0.29f, 0.27f);
 
@@ -77,7 +80,7 @@ public static class GameScene
         var borders = Borders();
         new GameObject(csGameManager.MonsterSpawnPointCenterName);
         new GameObject(csGameManager.PetSpawnPointName).Transform.Position = new Vector3(-2f, 1f, 2f);
-        var bossMaterial = Primitives.Create(PrimitiveType.Cube, new Color(0.55f, 0.1f, 0.75f), csGameManager.BossMaterialName);
+        var bossMaterial = Primitives.Create(PrimitiveType.Cube, TransformationLook, csGameManager.BossMaterialName);
         bossMaterial.GetComponent<MeshRenderer>()!.Enabled = false;
 
         world.Instantiate(RoadSegmentsRegistry.GetNextRoadSegmentName(), new Vector3(FirstRoadX, 0f, 0f), Quaternion.Identity);

@@ -141,6 +141,7 @@ public partial class csGameManager
         AnalyticsIntegration.LogEvent(AnalyticsEvents.SetGameOver);
         _gameAction = _gameOver;
         GameModel.GameOver = true;
+        EndTransformationAtDeath();
         var fighter = GameModel.PlayerTransform;
         if (fighter != null)
         {

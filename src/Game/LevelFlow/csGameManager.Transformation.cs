@@ -28,6 +28,9 @@ public partial class csGameManager
             if (clips != null) clips.Play(SummonAnimation);
         }
         foreach (var old in GameObject.FindGameObjectsWithTag(GameTags.PlayerTransform)) Destroy(old);
+        // A new body starts its own time: an older end still waiting would cut it short.
+        CancelInvoke(nameof(CheckGoToOriginalPlayer));
+        CancelInvoke(nameof(GoToOriginalPlayer));
         if (myPlayerWeapon != null && myPlayerWeapon.weaponID == csPlayerWeapon.GunID) myPlayerWeapon.DecideFirstWeapon();
 
         var fighter = GameModel.PlayerTransform;
@@ -46,6 +49,7 @@ public partial class csGameManager
                 if (boss != null) boss.Enabled = false;
                 body.Transform.SetParent(fighter, true);
                 body.Transform.Position = fighter.Position;
+                body.AddComponent<csPlayerTransformation>()._fighterAnimation = fighter.GameObject.GetComponent<ClipPlayer>();
                 if (playerTransformMaterial != null)
                     foreach (var renderer in body.GetComponentsInChildren<Renderer>()) renderer.SharedMaterial = playerTransformMaterial;
             }
@@ -95,6 +99,15 @@ public partial class csGameManager
             }
         }
         bIsPlayerTransformation = false;
+    }
+
+    /// <summary>The fighter died in the boss's shape: the body falls with it and the next level starts untransformed.</summary>
+    private void EndTransformationAtDeath()
+    {
+        if (!bIsPlayerTransformation) return;
+        CancelInvoke(nameof(CheckGoToOriginalPlayer));
+        CancelInvoke(nameof(GoToOriginalPlayer));
+        GoToOriginalPlayer();
     }
 
     private void FindFighterParts()

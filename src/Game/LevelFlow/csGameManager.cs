@@ -102,6 +102,8 @@ public partial class csGameManager : Behaviour
 
     protected override void Awake()
     {
+        // The flag is shared: a level left in the boss's shape must not start the next one in it.
+        bIsPlayerTransformation = false;
         csCommon.DeleteTempTag();
         player = GameFactory.CreateGameObject(PlayerTemplate, PlayerSpawnPosition);
         if (player != null)

@@ -1,0 +1,21 @@
+using Datablade.Engine;
+
+namespace Datablade.Game;
+
+/// <summary>A rescued animal's looks: an unhurried walk, and one of its coats at random.</summary>
+public class KittenAI : Behaviour
+{
+    public const string WalkState = "Walk";
+    public const float WalkSpeed = 0.6f;
+
+    public StatePlayer? _animation;
+    public Renderer? _renderer;
+    public List<Material> _materials = new();
+
+    protected override void Start()
+    {
+        _animation ??= GetComponent<StatePlayer>();
+        if (_animation != null && _animation.HasState(WalkState)) _animation.SetStateSpeed(WalkState, WalkSpeed);
+        if (_renderer != null && _materials.Count > 0) _renderer.SharedMaterial = _materials[Rng.Range(0, _materials.Count)];
+    }
+}
