@@ -30,6 +30,9 @@ public static class GameContent
         Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
         Player.PlayerTemplate.Register(world);
+        Customization.CustomizationTemplates.Register(world);
+        Customization.ShopScene.Register(world);
+        ShopTexts.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
         Level.GameScene.Register(world);
