@@ -32,6 +32,7 @@ public static class GameContent
         Player.PlayerTemplate.Register(world);
         Customization.CustomizationTemplates.Register(world);
         Customization.ShopScene.Register(world);
+        Customization.CustomizationGalleryScene.Register(world);
         ShopTexts.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);

@@ -32,6 +32,7 @@ internal static class ShopCanvas
     private static readonly CharacterCustomizationTypes[] SlotOrder =
         [CharacterCustomizationTypes.Helmet, CharacterCustomizationTypes.Arms, CharacterCustomizationTypes.Legs, CharacterCustomizationTypes.Sword];
     private static readonly string[] SlotTexts = [ShopTexts.Helmet, ShopTexts.Arms, ShopTexts.Legs, ShopTexts.Sword];
+    private static readonly string[] SlotIcons = [HudIconRecipes.SlotHelmet, HudIconRecipes.SlotArms, HudIconRecipes.SlotLegs, HudIconRecipes.SlotSword];
 
     public static void Build(CharacterCustomizationController controller)
     {
@@ -107,7 +108,8 @@ internal static class ShopCanvas
         mark.Type = ImageType.Sliced;
         mark.RectTransform.Stretch();
         Shape(mark, "Bar", Pill, Left, new Vector2(-4f, 0f), new Vector2(12f, 110f), HudPalette.Accent);
-        var caption = Label(tab, "Caption", Center, Vector2.Zero, new Vector2(210f, 120f), Texts.Get(SlotTexts[index]), 38, HudPalette.Text);
+        Icon(tab, "Icon", SlotIcons[index], Top, new Vector2(0f, -10f), new Vector2(80f, 80f), pivot: Top);
+        var caption = Label(tab, "Caption", Bottom, new Vector2(0f, 10f), new Vector2(220f, 50f), Texts.Get(SlotTexts[index]), 34, HudPalette.Text, pivot: Bottom);
         caption.Bold = true;
         return mark.GameObject;
     }

@@ -131,6 +131,19 @@ public sealed class CustomizationVisualsTests : IDisposable
         Assert.True(v.WornSwordShown);
     }
 
+    [Fact]
+    public void The_gallery_dresses_every_grade_front_and_back()
+    {
+        Assert.True(_harness.LoadScene(CustomizationGalleryScene.Name));
+        _harness.Step();
+        var all = new List<GameObject>();
+        _harness.World.CollectObjects(all);
+        var figures = all.Select(o => o.GetComponent<CharacterCustomizationVisuals>()).Where(v => v != null).Select(v => v!).ToList();
+        Assert.Equal(2 * HelmetModels.Count, figures.Count);
+        foreach (var v in figures) Assert.DoesNotContain("-", AttachedNames(v));
+        Assert.Equal(HelmetModels.Count, figures.Select(v => v._helmet!.Name).Distinct().Count());
+    }
+
     public void Dispose()
     {
         GameModel.ShopTutorialFinished = false;
