@@ -95,6 +95,3 @@ internal sealed class ItemModel
     // Theta from the top (0) down to the rim (pi/2).
     private static Vector3 Point(float theta, float phi) => new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
 }
-
-/// <summary>The baked meshes of one item: solid, glowing and cloth parts (any may be absent).</summary>
-internal sealed record ItemMeshes(Mesh? Solid, Mesh? Glow, Mesh? Cloth);

@@ -112,6 +112,32 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_pad_walks_the_shop_buys_with_a_and_fights_with_start()
+    {
+        GameModel.Gold = 10f;
+        Open();
+        _harness.Input.ConnectGamepad(0);
+        Press(GamepadButton.DPadDown);
+        Press(GamepadButton.DPadDown);
+        Assert.Equal(2, Navigation.Tab);
+        Press(GamepadButton.DPadRight);
+        Press(GamepadButton.South);
+        Assert.Equal(1, CharacterCustomizationRegistry.GetActiveItemIndex(Legs));
+        Assert.Equal(1f, GameModel.Gold, 4);
+        Press(GamepadButton.Start);
+        _harness.StepSeconds(1.1f);
+        Assert.Equal([CharacterCustomizationController.GameScene], _loaded);
+    }
+
+    private void Press(GamepadButton button)
+    {
+        _harness.Input.SetGamepadButton(0, button, true);
+        _harness.Step();
+        _harness.Input.SetGamepadButton(0, button, false);
+        _harness.Step();
+    }
+
+    [Fact]
     public void Short_of_gold_the_message_box_opens_and_enter_closes_it()
     {
         GameModel.Gold = 5f;
