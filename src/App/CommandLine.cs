@@ -10,6 +10,7 @@ public static class CommandLine
     public const int BadUsage = 2;
     public const int MaxObjectiveIndex = 2;
     public const string GameSceneName = "Game";
+    public const string ShopSceneName = "CharacterCustomization";
 
     /// <summary>"Z:L" with a zone 0..3 and a location 0..9.</summary>
     public static bool TryParseLocation(string text, out int zone, out int location)
@@ -120,8 +121,8 @@ public static class CommandLine
                 return (null, $"--objective must be an objective index from 0 to {MaxObjectiveIndex}, not '{o}'.", false);
             options = options with { Objective = v };
         }
-        if (options.Zone is not null && options.Scene is not null && options.Scene != GameSceneName)
-            return (null, $"--location plays the {GameSceneName} scene; it cannot be combined with --scene {options.Scene}.", false);
+        if (options.Zone is not null && options.Scene is not null && options.Scene != GameSceneName && options.Scene != ShopSceneName)
+            return (null, $"--location plays the {GameSceneName} scene (or opens the {ShopSceneName} before it); it cannot be combined with --scene {options.Scene}.", false);
         if (result.GetValue(touch) is { } t)
         {
             if (t is not ("on" or "off")) return (null, $"--touch-controls must be on or off, not '{t}'.", false);

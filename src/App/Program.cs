@@ -37,7 +37,7 @@ public static class Program
         if (options.TouchControls is { } touch) TouchControls.Enabled = touch;
         if (options.Zone is { } zone && !ChooseLocation(world, zone, options.Location ?? 0, options.Objective, stderr)) return CommandLine.BadUsage;
         if (options.Autoplay) world.AddSystem(new AutoPlayer());
-        string? scene = options.Zone is not null ? GameScene.Name : options.Scene ?? FirstScene(world);
+        string? scene = options.Zone is not null ? options.Scene ?? GameScene.Name : options.Scene ?? FirstScene(world);
         if (scene is not null && !world.Scenes.Contains(scene))
         {
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");

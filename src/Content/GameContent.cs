@@ -34,6 +34,10 @@ public static class GameContent
         Specials.CompanionSphere.Register(world);
         Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
+        Customization.CustomizationTemplates.Register(world);
+        Customization.ShopScene.Register(world);
+        Customization.CustomizationGalleryScene.Register(world);
+        ShopTexts.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
         Level.GameScene.Register(world);

@@ -21,6 +21,12 @@ public static class HudIconRecipes
     /// <summary>Shown for an objective type that has no picture of its own.</summary>
     public const string UnknownObjective = Prefix + "UnknownObjective";
 
+    /// <summary>The shop's slot symbols.</summary>
+    public const string SlotHelmet = Prefix + "SlotHelmet";
+    public const string SlotArms = Prefix + "SlotArms";
+    public const string SlotLegs = Prefix + "SlotLegs";
+    public const string SlotSword = Prefix + "SlotSword";
+
     public static IReadOnlyList<IconRecipe> All { get; } = new IconRecipe[]
     {
         new(Health, p => PickupArt.Heart(p, 50f, 52f, 38f, true)),
@@ -36,5 +42,9 @@ public static class HudIconRecipes
         new(Check, Badges.Check),
         new(Failed, Badges.Failed),
         new(UnknownObjective, Badges.Objective),
+        new(SlotHelmet, SlotArt.Helmet),
+        new(SlotArms, SlotArt.Arms),
+        new(SlotLegs, SlotArt.Legs),
+        new(SlotSword, SlotArt.Sword),
     };
 }

@@ -27,7 +27,8 @@ public static class PlayerTemplate
     {
         // Its own layer: dead bodies and the back wall's rules, and the see-through volumes that feel the fighter alone.
         var root = new GameObject(Path) { Tag = GameTags.Player, Layer = GameLayers.Player };
-        StickFigure.Build(root, Look);
+        // The worn items go on these bones when the level starts.
+        Customization.CustomizationBones.AddTo(root, StickFigure.Build(root, Look));
         var controller = root.AddComponent<CharacterController>();
         controller.Height = Height;
         controller.Radius = Radius;

@@ -93,7 +93,7 @@ public static class WeaponTemplates
 
     private static void Blade(GameObject root, Quaternion turn)
     {
-        var blade = new GameObject("Blade");
+        var blade = new GameObject(WeaponModel.BladeName);
         blade.Transform.SetParent(root.Transform, false);
         blade.Transform.LocalRotation = turn;
         Part(blade, PrimitiveType.Cube, Grip, new Vector3(0f, 0f, -0.02f), new Vector3(0.05f, 0.05f, 0.2f), "Grip");

@@ -148,7 +148,12 @@ public partial class csGameManager
             if (World.Current?.Templates.Contains(PlayerRagdollTemplate) == true)
             {
                 var body = GameFactory.CreateGameObject(PlayerRagdollTemplate, fighter.Position);
-                if (body != null) body.Transform.Rotation = fighter.Rotation;
+                if (body != null)
+                {
+                    body.Transform.Rotation = fighter.Rotation;
+                    var worn = body.GetComponent<CharacterCustomizationVisuals>();
+                    if (worn != null) worn.Refresh();
+                }
             }
             fighter.GameObject.SetActive(false);
         }

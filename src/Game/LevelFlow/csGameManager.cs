@@ -159,6 +159,8 @@ public partial class csGameManager : Behaviour
         {
             myPlayerAttack = player.GetComponent<csPlayerAttack>();
             myPlayerWeapon = player.GetComponent<csPlayerWeapon>();
+            var worn = player.GetComponent<CharacterCustomizationVisuals>();
+            if (worn != null) worn.Refresh();
         }
         _gameUI ??= GameModel.GameUI;
         myCameraPivot = GameModel.CameraPivot = GameObject.Find(CameraPivotName)?.Transform;

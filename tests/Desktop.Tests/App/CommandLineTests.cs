@@ -153,6 +153,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ALocationCanOpenTheShopBeforeItsLevel()
+    {
+        var dir = TempProfile();
+        try
+        {
+            var (code, output, _) = Run("--headless", "--location", "2:4", "--scene", "CharacterCustomization", "--seconds", "1", "--profile", dir);
+            Assert.Equal(0, code);
+            using var json = JsonDocument.Parse(output.Trim());
+            Assert.Equal("CharacterCustomization", json.RootElement.GetProperty("scene").GetString());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void ACorruptProfileIsKeptAsideAndTheGameStarts()
     {
         var dir = TempProfile();

@@ -8,11 +8,24 @@ public abstract class WeaponModel : Behaviour
 {
     public const float HandScale = 1.1f;
 
+    /// <summary>The model's own blades, which a worn sword can stand in for.</summary>
+    public const string BladeName = "Blade";
+
     /// <summary>The name the model goes by once in hand.</summary>
     protected abstract string ModelName { get; }
 
     /// <summary>In the hand of the fighter's rig; false (and one line) when there is no such hand.</summary>
     public bool InHand { get; private set; }
+
+    /// <summary>The fighter's worn sword shows with this weapon (and stands in for its own blade).</summary>
+    public virtual bool ShowsWornSword => false;
+
+    /// <summary>Shows or hides the model's own blades; the trail stays.</summary>
+    public void ShowOwnBlade(bool shown)
+    {
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Name == BladeName && child.GameObject.ActiveSelf != shown) child.GameObject.SetActive(shown);
+    }
 
     protected override void Start()
     {
@@ -29,6 +42,8 @@ public abstract class WeaponModel : Behaviour
             Transform.LocalRotation = Quaternion.Identity;
             Transform.LocalScale = new Vector3(HandScale);
             InHand = true;
+            var visuals = player!.GetComponent<CharacterCustomizationVisuals>();
+            if (visuals != null) visuals.HoldWeapon(this);
         }
         GameObject.Name = ModelName;
     }

@@ -6,4 +6,6 @@ public class csWeaponSingleSword : SwordWeapon
     public const string SingleSwordName = "WeaponSingleSword";
 
     protected override string ModelName => SingleSwordName;
+
+    public override bool ShowsWornSword => true;
 }
