@@ -16,6 +16,7 @@ public static class GameContent
         // Content families register themselves here as they are built.
         ObjectiveTexts.Register(world);
         HudTexts.Register(world);
+        MapScreenTexts.Register(world);
         GameSounds.Register(world);
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
@@ -35,6 +36,9 @@ public static class GameContent
         Level.GameScene.Register(world);
         Interface.HudGalleryScene.Register(world);
         Interface.ObjectiveCards.Register(world);
+        Map.MapScene.Register(world);
+        Map.MainMenuScene.Register(world);
+        Map.OutroScenes.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);
