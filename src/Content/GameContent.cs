@@ -39,6 +39,7 @@ public static class GameContent
         Map.MapScene.Register(world);
         Map.MainMenuScene.Register(world);
         Map.OutroScenes.Register(world);
+        Map.MapGalleryScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);

@@ -38,7 +38,7 @@ internal static class LocationButtons
         press.TargetGraphic = card;
         press.OnClick.AddListener(component.OnPress);
 
-        Shape(card, "Rim", Outline, Center, Vector2.Zero, Vector2.Zero, Color.White.WithAlpha(0.18f)).RectTransform.Stretch();
+        Rim(card, Color.White.WithAlpha(0.22f));
         var badge = Shape(card, "Badge", Disc, Left, new Vector2(-4f, 0f), new Vector2(58f, 58f), MapPalette.Badge, pivot: Center);
         Label(badge, "Number", Center, Vector2.Zero, new Vector2(54f, 50f), (location + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 32, MapPalette.BadgeText).Bold = true;
 
@@ -67,10 +67,19 @@ internal static class LocationButtons
         return component;
     }
 
+    /// <summary>A thin light edge round a card.</summary>
+    public static void Rim(Image card, Color color)
+    {
+        var rim = Shape(card, "Rim", Outline, Center, Vector2.Zero, Vector2.Zero, color);
+        rim.Type = ImageType.Sliced;
+        rim.FillCenter = false;
+        rim.RectTransform.Stretch();
+    }
+
     /// <summary>"MenuMap/CheckMark": the tick laid over a done objective's picture.</summary>
     public static GameObject CheckMark()
     {
-        var rect = RectTransform.Create(LocationButton.CheckMarkPath).Place(Center, Vector2.Zero, new Vector2(44f, 44f));
+        var rect = RectTransform.Create(LocationButton.CheckMarkPath).Place(Center, Vector2.Zero, new Vector2(34f, 34f));
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = Sprites.Load(HudIconRecipes.Check);
         image.PreserveAspect = true;

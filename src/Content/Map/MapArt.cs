@@ -28,7 +28,7 @@ internal static class MapArt
     /// <summary>A canvas point (origin at the centre, y up) in design space (origin top left, y down).</summary>
     public static Vector2 ToDesign(Vector2 canvas) => new(canvas.X + DesignWidth / 2f, DesignHeight / 2f - canvas.Y);
 
-    private static VectorCanvas Paint(ZoneLook look)
+    internal static VectorCanvas Paint(ZoneLook look)
     {
         var canvas = new VectorCanvas(PixelWidth, PixelHeight, DesignWidth);
         var rng = new RandomGenerator(look.Seed);

@@ -6,7 +6,7 @@ namespace Datablade.Content.Map;
 /// <summary>The map's colours, in the HUD's family.</summary>
 internal static class MapPalette
 {
-    public static readonly Color Card = new(0.04f, 0.055f, 0.1f, 0.9f);
+    public static readonly Color Card = new(0.04f, 0.055f, 0.1f, 0.97f);
     public static readonly Color Button = new(0.05f, 0.07f, 0.13f, 0.88f);
     public static readonly Color Slot = new(0.12f, 0.16f, 0.26f, 0.95f);
     public static readonly Color Badge = new(1f, 0.8f, 0.3f);

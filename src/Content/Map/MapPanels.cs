@@ -82,20 +82,20 @@ internal static class MapPanels
         shade.Color = new Color(0.01f, 0.02f, 0.05f, 0.55f);
         shade.RaycastTarget = false;
         var card = Panel(group, "Card", Center, new Vector2(0f, 10f), new Vector2(980f, 330f), MapPalette.Card);
-        LockPicture.Build(card, "Lock", Top, new Vector2(0f, -70f), 100f, HudPalette.Gold);
-        Label(card, "Title", Top, new Vector2(0f, -136f), new Vector2(900f, 70f), Texts.Get(MapScreenTexts.ZoneLocked), 56, HudPalette.Gold).Bold = true;
-        text = Label(card, "Text", Top, new Vector2(0f, -206f), new Vector2(900f, 100f), "", 40, HudPalette.Text);
+        LockPicture.Build(card, "Lock", Top, new Vector2(0f, -72f), 96f, HudPalette.Gold).Pivot = Center;
+        Label(card, "Title", Top, new Vector2(0f, -126f), new Vector2(900f, 70f), Texts.Get(MapScreenTexts.ZoneLocked), 56, HudPalette.Gold).Bold = true;
+        text = Label(card, "Text", Top, new Vector2(0f, -202f), new Vector2(900f, 104f), "", 40, HudPalette.Text);
         group.GameObject.SetActive(false);
         return group.GameObject;
     }
 
     private static Image Window(RectTransform root, string name, out RectTransform panelRoot)
     {
-        panelRoot = Box(root, name, Bottom, new Vector2(0f, 26f), PanelSize, Bottom);
+        panelRoot = Box(root, name, Bottom, new Vector2(0f, 58f), PanelSize, Bottom);
         var window = Panel(panelRoot, WindowName, Center, Vector2.Zero, PanelSize, MapPalette.Card);
         window.RaycastTarget = true;
         window.GameObject.AddComponent<CanvasGroup>();
-        Shape(window, "Rim", Outline, Center, Vector2.Zero, Vector2.Zero, HudPalette.Cyber.WithAlpha(0.35f)).RectTransform.Stretch();
+        LocationButtons.Rim(window, HudPalette.Cyber.WithAlpha(0.45f));
         window.GameObject.SetActive(false);
         return window;
     }

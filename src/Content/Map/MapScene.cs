@@ -29,12 +29,13 @@ public static class MapScene
         MapZoneTemplates.Register(world);
     }
 
-    private static void Build(World world)
+    internal static void Build(World world)
     {
         var camera = DataSea.Build(world, CameraPosition, CameraTarget);
         var canvas = MapZoneTemplates.CameraCanvas(CanvasName, 10);
         canvas.WorldCamera = camera;
         var root = Group(canvas, "Map UI");
+        var zoneLocked = MapPanels.ZoneLocked(root, out var zoneLockedText); // under the title and the arrows, which still work
 
         var title = Panel(root, "Zone Title", Top, new Vector2(0f, -22f), new Vector2(820f, 132f), HudPalette.Backing);
         var zoneName = Label(title, "Zone Name", Top, new Vector2(0f, -12f), new Vector2(760f, 76f), "", 62, HudPalette.Text);
@@ -50,10 +51,11 @@ public static class MapScene
         PageButton(root, "Previous Zone", Left, 1f, "Q", static () => OnController(static c => c.OnButtonPreviousZone()));
         PageButton(root, "Next Zone", Right, -1f, "E", static () => OnController(static c => c.OnButtonNextZone()));
 
-        Label(root, "Pick Hint", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(1100f, 60f), Texts.Get(MapScreenTexts.PickObjective), 38, HudPalette.SoftText, pivot: new Vector2(0.5f, 0f)).Bold = true;
-        Label(root, "Keys Hint", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(1100f, 40f), Texts.Get(MapScreenTexts.Hint), 26, HudPalette.SoftText.WithAlpha(0.75f), pivot: new Vector2(0.5f, 0f));
+        var pickHint = Panel(root, "Pick Hint", new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(900f, 72f), HudPalette.Backing, pivot: new Vector2(0.5f, 0f));
+        var pickText = Label(pickHint, "Text", Center, Vector2.Zero, new Vector2(860f, 60f), Texts.Get(MapScreenTexts.PickObjective), 38, HudPalette.SoftText);
+        pickText.Bold = true;
+        Label(root, "Keys Hint", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(1100f, 38f), Texts.Get(MapScreenTexts.Hint), 26, HudPalette.SoftText.WithAlpha(0.75f), pivot: new Vector2(0.5f, 0f));
 
-        var zoneLocked = MapPanels.ZoneLocked(root, out var zoneLockedText);
         var ring = Shape(root, "Select Circle", ThickRing, Center, Vector2.Zero, new Vector2(88f, 88f), MapPalette.Ring);
         HudClips.AddPulse(ring.GameObject.AddComponent<StatePlayer>(), 0.9f, 1.12f);
         var three = MapPanels.ThreeObjectives(root, StartMission);
@@ -81,6 +83,7 @@ public static class MapScene
         controller._selectZoneAudio = Sound(controllerObject, "ZoneSelect", 0.8f);
         controller._zoneUnlockedAudio = Sound(controllerObject, "ZoneUnlocked", 1f);
         controller.SelectCircle = ring.Transform;
+        controller._pickHint = pickHint.GameObject;
         ring.Transform.Position = MapScreenController.SelectCircleParking;
     }
 
@@ -104,7 +107,7 @@ public static class MapScene
     /// <summary>A round arrow button at a side of the screen, with its key under it.</summary>
     private static void PageButton(RectTransform root, string name, Vector2 side, float inward, string key, Action onClick)
     {
-        var disc = Shape(root, name, Disc, side, new Vector2(inward * 96f, 10f), new Vector2(128f, 128f), HudPalette.Backing, pivot: Center);
+        var disc = Shape(root, name, Disc, side, new Vector2(inward * 78f, 10f), new Vector2(116f, 116f), HudPalette.Backing, pivot: Center);
         disc.RaycastTarget = true;
         var button = disc.GameObject.AddComponent<Button>();
         button.TargetGraphic = disc;

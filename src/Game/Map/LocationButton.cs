@@ -79,8 +79,9 @@ public class LocationButton : Behaviour
     public void OnPressNew(int missionIndex)
     {
         if (LocationMissionRegistry.IsZoneLocked(_zoneIndex)) return;
-        GameModel.OnPressMissionInvoke();
         var controller = _mapScreenController != null ? _mapScreenController : MapScreenController.Instance;
+        if (controller != null && controller.IsStarting) return;
+        GameModel.OnPressMissionInvoke();
         if (controller == null) return;
         if (controller.SelectCircle != null && Slot(missionIndex) is { } slot)
             controller.SelectCircle.Position = slot.Transform.Position;

@@ -21,6 +21,8 @@ public partial class MapScreenController
 
     protected override void Update()
     {
+        bool hint = !IsPanelOpen && (_zoneLockedUI == null || !_zoneLockedUI.ActiveSelf);
+        if (_pickHint != null && _pickHint.ActiveSelf != hint) _pickHint.SetActive(hint);
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel) || HudInput.PadDown(GamepadButton.East))
         {
             Back();

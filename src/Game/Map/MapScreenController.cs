@@ -50,6 +50,9 @@ public partial class MapScreenController : Behaviour
     public AudioSource? _zoneUnlockedAudio;
     public Transform? SelectCircle;
 
+    /// <summary>Asks the player to pick an objective; hidden while a panel is open.</summary>
+    public GameObject? _pickHint;
+
     private bool _starting;
 
     public int ActiveZoneIndex => _activeZoneIndex;

@@ -10,13 +10,18 @@ public class WaterFade : Behaviour
     public float _speed = 1f;
 
     private float _alpha;
+    // Made once: a method group turned into a delegate at every turn would allocate each time.
+    private Action? _fadeIn;
+    private Action? _fadeOut;
 
     public float Alpha => _alpha;
 
     protected override void Start()
     {
         _alpha = 0f;
-        _action = FadeIn;
+        _fadeIn = FadeIn;
+        _fadeOut = FadeOut;
+        _action = _fadeIn;
         Apply();
     }
 
@@ -28,7 +33,7 @@ public class WaterFade : Behaviour
         if (_alpha > 1f)
         {
             _alpha = 1f;
-            _action = FadeOut;
+            _action = _fadeOut;
         }
         Apply();
     }
@@ -39,7 +44,7 @@ public class WaterFade : Behaviour
         if (_alpha < 0f)
         {
             _alpha = 0f;
-            _action = FadeIn;
+            _action = _fadeIn;
         }
         Apply();
     }

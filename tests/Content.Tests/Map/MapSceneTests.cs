@@ -70,6 +70,17 @@ public sealed class MapSceneTests() : MapSceneTest(Localization.English)
     }
 
     [Fact]
+    public void A_steady_map_frame_allocates_nothing()
+    {
+        Open();
+        _harness.TapKey(Key.RightArrow);
+        _harness.StepSeconds(4f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _harness.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_keys_pick_and_start_a_mission()
     {
         Open();
