@@ -4,7 +4,7 @@ namespace Datablade.Game;
 
 /// <summary>
 /// The title screen's buttons: up and down (or a pad's stick and cross) move the highlight, Enter or a
-/// pad's lower face button presses it, Escape quits. Play opens the map.
+/// pad's lower face button presses it, the mouse moves it by hovering, Escape quits. Play opens the map.
 /// </summary>
 public class MainMenuScreen : Behaviour
 {
@@ -37,6 +37,14 @@ public class MainMenuScreen : Behaviour
         {
             _selected = (_selected + step + _buttons.Length) % _buttons.Length;
             Place();
+        }
+        // The highlight follows the mouse too, so keys and mouse never point at two buttons.
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            if (i == _selected || _buttons[i] is not { } hovered || !hovered || !hovered.IsHovered) continue;
+            _selected = i;
+            Place();
+            break;
         }
         if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetButtonDown(InputBindings.Submit) || HudInput.PadDown(GamepadButton.South))
         {

@@ -150,8 +150,9 @@ public sealed class MapSceneTests() : MapSceneTest(Localization.English)
     }
 
     [Fact]
-    public void The_last_location_hands_on_to_the_outro_and_the_outro_back_to_the_map()
+    public void The_outro_chain_that_the_last_gate_opens_ends_on_the_map()
     {
+        Assert.Equal(csGameManager.OutroScene, OutroScenes.Chain[0].Name);
         Assert.True(_harness.LoadScene(OutroScenes.Chain[0].Name));
         foreach (var (_, _, next, _) in OutroScenes.Chain)
         {

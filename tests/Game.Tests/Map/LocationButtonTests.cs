@@ -98,4 +98,21 @@ public sealed class LocationButtonTests : MapTest
         Map.CloseObjectivesUI();
         Assert.Equal(new Vector3(1000f, 1000f, 1000f), Map.SelectCircle.Position);
     }
+
+    [Fact]
+    public void The_later_button_shows_the_objective_pictures_and_opens_all_three()
+    {
+        Harness.World.UI.Sprites.Register("ObjectiveIcons/DestroyHay", Sprite.FromShape("Hay", SpriteShape.Star));
+        OpenMap();
+        var card = Widget("Card");
+        var button = card.GameObject.AddComponent<LocationButtonNew>();
+        button._stars = new GameObject("Stars");
+        button._missionStars = [Widget("0").GetComponent<Image>(), Widget("1").GetComponent<Image>(), Widget("2").GetComponent<Image>()];
+        Harness.Step();
+        Assert.True(card.GameObject.ActiveSelf);
+        Assert.Equal("Hay", button._missionStars[1]!.Sprite!.Name);
+        button.OnPress();
+        Assert.True(Map._locationObjectivesUIOnMap!.IsOpen);
+        Assert.Same(LocationMissionRegistry.GetLocationInfo(0, 0), Map.ActiveLocation);
+    }
 }

@@ -43,4 +43,19 @@ public sealed class ObjectivePanelTests : MapTest
         Assert.Same(panel._checkmarkOnSprite, panel._checkbox!.Sprite);
         Assert.True(Map.CanStart);
     }
+
+    [Theory]
+    [InlineData(7, "FINISH 2 few form Core 1 Firewall FIRST")]
+    [InlineData(4, "FINISH 5 MORE_STARS_IN Core 1 Firewall FIRST")]
+    [InlineData(8, "FINISH 1 MORE_STAR_IN Core 1 Firewall FIRST")]
+    public void Russian_counts_the_missing_stars_in_their_own_forms(int zone0Stars, string text)
+    {
+        Harness.World.Localization.AddTable(Engine.Localization.Russian, new Dictionary<string, string>
+        {
+            [MapTexts.MORE_STARS_IN + "_FEW"] = "few form",
+        });
+        Assert.True(Harness.World.Localization.SetLanguage(Engine.Localization.Russian));
+        GiveStars(0, zone0Stars);
+        Assert.Equal(text, MapTexts.ZoneLocked(1));
+    }
 }
