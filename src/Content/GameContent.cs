@@ -17,6 +17,7 @@ public static class GameContent
         ObjectiveTexts.Register(world);
         HudTexts.Register(world);
         PrivacyTexts.Register(world);
+        MapScreenTexts.Register(world);
         GameSounds.Register(world);
         IconLibrary.Register(world);
         Segments.SegmentTemplates.Register(world);
@@ -46,6 +47,10 @@ public static class GameContent
         AppServices.PrivacyScene.Register(world);
         AppServices.MenuServices.Register(world);
         AppServices.AppServicesGallery.Register(world);
+        Map.MapScene.Register(world);
+        Map.MainMenuScene.Register(world);
+        Map.OutroScenes.Register(world);
+        Map.MapGalleryScene.Register(world);
         Showcase.ShowcaseScene.Register(world);
         Gallery.SegmentGalleryScene.Register(world);
         Gallery.SegmentPreviewScene.Register(world);

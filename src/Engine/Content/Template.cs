@@ -64,5 +64,6 @@ public static class SceneManager
 {
     public static string ActiveScene => World.Current?.ActiveScene ?? "";
 
-    public static void LoadScene(string name) => World.Current?.LoadScene(name);
+    /// <summary>False (with a log line) when there is no such scene.</summary>
+    public static bool LoadScene(string name) => World.Current?.LoadScene(name) ?? false;
 }

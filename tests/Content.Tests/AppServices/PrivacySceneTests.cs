@@ -93,28 +93,6 @@ public sealed class PrivacySceneTests : IDisposable
     }
 
     [Fact]
-    public void Until_the_main_menu_exists_accepting_logs_the_missing_scene_and_loses_nothing()
-    {
-        var bare = new WorldHarness(prefs: _profile, rethrow: true);
-        try
-        {
-            AppServicesProcess.Reset();
-            GameContent.Register(bare.World);
-            bare.LoadScene(PrivacyScene.Name);
-            bare.Step(2);
-            bare.TapKey(Key.Space);
-            bare.TapKey(Key.Return);
-            Assert.Equal(1, _profile.GetInt(PrivacyPolicy.AGREED_START_POLICY));
-            Assert.Contains(bare.LogLines, l => l.Contains("Scene 'MainMenu' does not exist", StringComparison.Ordinal));
-        }
-        finally
-        {
-            bare.Dispose();
-            _harness.World.MakeCurrent();
-        }
-    }
-
-    [Fact]
     public void A_returning_player_passes_straight_on_and_elsewhere_the_ads_start_at_once()
     {
         _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);

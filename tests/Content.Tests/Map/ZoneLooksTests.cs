@@ -1,0 +1,42 @@
+using System.Numerics;
+using Datablade.Content.Map;
+using Datablade.Engine;
+
+namespace Datablade.Content.Tests.Map;
+
+public sealed class ZoneLooksTests
+{
+    // On the 1920x1080 reference, which 16:9 windows show whole and narrower ones show more of.
+    private static readonly Rect[] Fixed =
+    [
+        new(-960f + 78f - 58f, 10f - 58f - 40f, 116f, 116f + 40f), // previous-zone arrow and its key under it
+        new(960f - 78f - 58f, 10f - 58f - 40f, 116f, 116f + 40f),  // next-zone arrow
+        new(-410f, 386f, 820f, 132f),                       // zone title
+        new(960f - 28f - 290f, 540f - 28f - 104f, 290f, 104f), // star counter
+        new(-620f, -540f, 1240f, 58f + 210f),                 // objective panel
+    ];
+
+    public static TheoryData<int> Zones => [0, 1, 2, 3];
+
+    private static Rect Card(Vector2 at)
+    {
+        var size = LocationButtons.Size;
+        const float badge = 33f; // the number's disc stands out on the left
+        return new Rect(at.X - size.X / 2f - badge, at.Y - size.Y / 2f, size.X + badge, size.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void Ten_location_buttons_sit_apart_and_clear_of_the_rest_of_the_map(int zone)
+    {
+        var look = ZoneLooks.Of(zone);
+        Assert.Equal(10, look.Locations.Length);
+        for (int i = 0; i < look.Locations.Length; i++)
+        {
+            var card = Card(look.Locations[i]);
+            for (int j = i + 1; j < look.Locations.Length; j++)
+                Assert.False(card.Overlaps(Card(look.Locations[j])), $"zone {zone}: locations {i + 1} and {j + 1} overlap");
+            foreach (var part in Fixed) Assert.False(card.Overlaps(part), $"zone {zone}: location {i + 1} overlaps {part}");
+        }
+    }
+}
