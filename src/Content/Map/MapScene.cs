@@ -85,6 +85,10 @@ public static class MapScene
         controller.SelectCircle = ring.Transform;
         controller._pickHint = pickHint.GameObject;
         ring.Transform.Position = MapScreenController.SelectCircleParking;
+
+        // The privacy banner (and the between-levels ad object behind consent) and the rating window.
+        world.Instantiate(AppServices.PrivacyScene.TemplatePath, Vector3.Zero, Quaternion.Identity);
+        world.Instantiate(AppServices.MenuServices.ReviewPath, Vector3.Zero, Quaternion.Identity);
     }
 
     private static readonly Action StartMission = static () => OnController(static c => c.OnButtonStartMission());

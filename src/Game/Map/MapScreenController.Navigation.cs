@@ -23,6 +23,7 @@ public partial class MapScreenController
     {
         bool hint = !IsPanelOpen && (_zoneLockedUI == null || !_zoneLockedUI.ActiveSelf);
         if (_pickHint != null && _pickHint.ActiveSelf != hint) _pickHint.SetActive(hint);
+        if (IsWindowOver) return; // the privacy and rating windows take the keys while they show
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel) || HudInput.PadDown(GamepadButton.East))
         {
             Back();
@@ -63,6 +64,16 @@ public partial class MapScreenController
             ResetNavigation();
         }
         else Application.Quit();
+    }
+
+    private static bool IsWindowOver
+    {
+        get
+        {
+            var privacy = PrivacyPolicy.Instance;
+            var review = AskForReviewUI.Instance;
+            return privacy != null && privacy.IsPolicyActive() || review != null && review.IsUIActive;
+        }
     }
 
     private bool IsPanelOpen =>

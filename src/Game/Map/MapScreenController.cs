@@ -183,7 +183,14 @@ public partial class MapScreenController : Behaviour
             if (locked) _locationObjectivesUIOnMap.SetNeedMoreStars(_activeLocation, zone);
             else _locationObjectivesUIOnMap.SetObjectives(_activeLocation);
         }
+        if (!locked) ClosePrivacyBanner();
         PlaySelect();
+    }
+
+    private static void ClosePrivacyBanner()
+    {
+        var privacy = PrivacyPolicy.Instance;
+        if (privacy != null) privacy.ClosePolicyBannerGUI();
     }
 
     public void OnPressLocationButtonNewUI(int zone, int location, int objectiveIndex)
@@ -201,7 +208,11 @@ public partial class MapScreenController : Behaviour
         {
             if (_locationObjectivesUIOnMap != null) _locationObjectivesUIOnMap.SetNeedMoreStars(_activeLocation, zone);
         }
-        else if (_locationObjectivesUIOnMapNew != null) _locationObjectivesUIOnMapNew.SetObjectives(_activeLocation, GameModel.ActiveObjectiveIndex);
+        else
+        {
+            if (_locationObjectivesUIOnMapNew != null) _locationObjectivesUIOnMapNew.SetObjectives(_activeLocation, GameModel.ActiveObjectiveIndex);
+            ClosePrivacyBanner();
+        }
         FollowPress(location, GameModel.ActiveObjectiveIndex);
         PlaySelect();
     }

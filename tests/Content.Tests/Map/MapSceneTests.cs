@@ -11,9 +11,13 @@ public abstract class MapSceneTest : IDisposable
 {
     protected readonly WorldHarness _harness;
 
-    protected MapSceneTest(string language)
+    protected readonly MemoryPrefsStore _profile = new();
+
+    protected MapSceneTest(string language, bool accepted = true)
     {
-        _harness = new WorldHarness(language: language);
+        // A player reaches the map through the privacy screen, so the start policy is accepted.
+        if (accepted) _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);
+        _harness = new WorldHarness(prefs: _profile, language: language);
         GameContent.Register(_harness.World);
         Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = null;
@@ -189,5 +193,28 @@ public sealed class MapSceneRussianTests() : MapSceneTest(Localization.Russian)
         Open();
         Assert.Equal("Сначала заработай ещё 9 звёзд в зоне Core 1 Firewall !", Map._textZoneLocked!.Content);
         Assert.Equal("СТАРТ", Map._locationObjectivesUIOnMapNew!.Transform.Find("Window/Objective/Start Button/Caption")!.GameObject.GetComponent<Text>()!.Content);
+    }
+}
+
+public sealed class MapBeforeConsentTests() : MapSceneTest(Localization.English, accepted: false)
+{
+    [Fact]
+    public void The_start_policy_holds_the_map_keys_and_choosing_a_location_closes_the_banner()
+    {
+        Open();
+        var privacy = PrivacyPolicy.Instance!;
+        Assert.True(privacy.IsPolicyActive());
+        _harness.TapKey(Key.RightArrow);
+        _harness.TapKey(Key.Escape);
+        Assert.Equal(-1, Map.NavigationButton);
+        Assert.False(_harness.World.App.QuitRequested);
+
+        _harness.TapKey(Key.Space);
+        _harness.TapKey(Key.Return);
+        Assert.False(privacy.IsPolicyActive());
+        Assert.True(privacy._UIBanner!.ActiveSelf);
+        _harness.TapKey(Key.RightArrow);
+        Assert.Equal(0, Map.NavigationButton);
+        Assert.False(privacy._UIBanner.ActiveSelf);
     }
 }
