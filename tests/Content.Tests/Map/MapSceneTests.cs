@@ -218,3 +218,26 @@ public sealed class MapBeforeConsentTests() : MapSceneTest(Localization.English,
         Assert.False(privacy._UIBanner.ActiveSelf);
     }
 }
+
+public sealed class MapReviewWindowTests() : MapSceneTest(Localization.English)
+{
+    [Fact]
+    public void Escape_answers_the_rating_window_and_does_not_reach_the_map()
+    {
+        _profile.SetInt(AskForReviewUI.LAUNCH_COUNTER, 5);
+        AppServicesProcess.Reset();
+        Open();
+        _harness.StepSeconds(1f);
+        var review = AskForReviewUI.Instance!;
+        Assert.True(review.IsUIActive);
+        _harness.TapKey(Key.RightArrow);
+        Assert.Equal(-1, Map.NavigationButton);
+
+        _harness.TapKey(Key.Escape);
+        Assert.False(review._window!.ActiveSelf);
+        Assert.False(_harness.World.App.QuitRequested);
+        Assert.Equal(MapScene.Name, _harness.World.ActiveScene);
+        _harness.TapKey(Key.RightArrow);
+        Assert.Equal(0, Map.NavigationButton);
+    }
+}

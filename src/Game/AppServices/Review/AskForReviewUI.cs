@@ -22,7 +22,10 @@ public sealed class AskForReviewUI : Behaviour
 
     public static int LaunchCounter => PlayerPrefsX.GetInt(LAUNCH_COUNTER, -1);
 
-    public bool IsUIActive => _window != null && _window.ActiveSelf;
+    private int _closedByKeyFrame = -1;
+
+    /// <summary>The window shows, or a key closed it this frame (that key is spent and must not reach the screen below).</summary>
+    public bool IsUIActive => _window != null && _window.ActiveSelf || _closedByKeyFrame == Time.FrameCount;
 
     protected override void OnEnable()
     {
@@ -51,6 +54,17 @@ public sealed class AskForReviewUI : Behaviour
     }
 
     public void CloseWindow() => SetWindow(false);
+
+    // Escape (or Cancel, or the pad's right face button) answers "not now"; only a click rates.
+    protected override void Update()
+    {
+        if (_window == null || !_window.ActiveSelf) return;
+        if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel) || HudInput.PadDown(GamepadButton.East))
+        {
+            CloseWindow();
+            _closedByKeyFrame = Time.FrameCount;
+        }
+    }
 
     /// <summary>The game's own page in the store, opened because the player asked for it.</summary>
     public void OnButtonDoReview()
