@@ -60,11 +60,21 @@ public class CharacterCustomizationVisuals : Behaviour
     /// <summary>The figure shows the worn items here, the shop's selection anywhere else.</summary>
     public static bool ShowsWornItems => SceneManager.ActiveScene is GameScene or OutroScene;
 
+    /// <summary>A figure outside the shop (the title and the outro) that wears the worn items from its first frame.</summary>
+    public bool DressOnStart;
+
+    protected override void Start()
+    {
+        if (!DressOnStart) return;
+        if (CharacterCustomizationRegistry.GetItemCount(CharacterCustomizationTypes.Helmet) == 0) CharacterCustomizationRegistry.Init();
+        Refresh();
+    }
+
     /// <summary>Rebuilds all twelve attachments from the current items.</summary>
     public void Refresh()
     {
         ClearCustomizationVisuals();
-        bool worn = ShowsWornItems;
+        bool worn = DressOnStart || ShowsWornItems;
         int h = Index(CharacterCustomizationTypes.Helmet, worn);
         int a = Index(CharacterCustomizationTypes.Arms, worn);
         int l = Index(CharacterCustomizationTypes.Legs, worn);

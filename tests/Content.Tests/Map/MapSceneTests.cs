@@ -177,6 +177,19 @@ public sealed class MapSceneTests() : MapSceneTest(Localization.English)
     }
 
     [Fact]
+    public void The_title_screen_fighter_wears_the_worn_items()
+    {
+        _profile.SetInt("PURCHASEDHelmet3", 1);
+        _profile.SetInt("ACTIVEHelmet", 3);
+        Assert.True(_harness.LoadScene(MainMenuScene.Name));
+        _harness.Step(2);
+        var visuals = GameObject.Find("Hero")!.GetComponent<CharacterCustomizationVisuals>()!;
+        var worn = _harness.World.Instantiate(CharacterCustomizationVisuals.HelmetPath + 3, Vector3.Zero, Quaternion.Identity)!;
+        Assert.Equal(worn.Name, visuals._helmet!.Name);
+        Assert.NotEqual(_harness.World.Instantiate(CharacterCustomizationVisuals.HelmetPath + 0, Vector3.Zero, Quaternion.Identity)!.Name, worn.Name);
+    }
+
+    [Fact]
     public void Every_map_text_has_a_Russian_form()
     {
         foreach (var key in MapScreenTexts.English.Keys) Assert.True(MapScreenTexts.Russian.ContainsKey(key), key);
