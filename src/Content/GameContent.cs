@@ -32,6 +32,9 @@ public static class GameContent
         Player.PlayerTemplate.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
+        Lazers.LazerTemplates.Register(world);
+        Buffs.BuffTemplates.Register(world);
+        Pets.PetTemplate.Register(world);
         Level.GameScene.Register(world);
         Interface.HudGalleryScene.Register(world);
         Interface.ObjectiveCards.Register(world);
@@ -43,5 +46,6 @@ public static class GameContent
         Gallery.ItemGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
+        Gallery.PowerGalleryScene.Register(world);
     }
 }

@@ -11,7 +11,7 @@ public static class IconGalleryScene
 {
     public const string Name = "IconGallery";
 
-    private const int Columns = 13;
+    private const int Columns = 14;
     private const float Top = 64f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
