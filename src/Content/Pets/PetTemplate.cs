@@ -27,6 +27,10 @@ public static class PetTemplate
         var root = new GameObject("Pet");
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(0.6f, 0.5f, 0.7f);
+        // It moves every step: a kinematic body keeps its box out of the static colliders, which are sorted once.
+        var rb = root.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
         var body = EffectParts.Child(root, "Body", Vector3.Zero);
         EffectParts.Part(body, PrimitiveType.Sphere, Feathers, Vector3.Zero, new Vector3(0.36f, 0.34f, 0.5f), "Torso");
         EffectParts.Part(body, PrimitiveType.Sphere, Breast, new Vector3(0f, -0.05f, 0.08f), new Vector3(0.28f, 0.26f, 0.34f), "Breast");

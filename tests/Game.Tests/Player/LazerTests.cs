@@ -137,4 +137,25 @@ public sealed class LazerTests : CombatTest
         Harness.StepSeconds(3.1f);
         Assert.False(_lazers[AttackPickupTypes.FrontLazer].IsActive);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_built_in_player_fires_a_held_lazer_at_a_crowd_and_only_one_at_a_time(int enemies, bool fires)
+    {
+        OpenWithLazers();
+        Harness.World.AddSystem(new AutoPlayer());
+        Give(AttackPickupTypes.FrontLazer, 1);
+        Give(AttackPickupTypes.SideLazer, 1);
+        for (int i = 0; i < enemies; i++)
+        {
+            var enemy = new GameObject("Enemy") { Tag = GameTags.Monster };
+            enemy.Transform.Position = Fighter.Transform.Position + new Vector3(4f + i, 0f, 1f);
+            GameModel.AddEnemy(enemy.Transform);
+        }
+        Harness.Step(3);
+        Assert.Equal(fires, _lazers[AttackPickupTypes.FrontLazer].IsActive);
+        Assert.False(_lazers[AttackPickupTypes.SideLazer].IsActive);
+        Assert.Equal(1, GameModel.AttackPickups[AttackPickupTypes.SideLazer]);
+    }
 }
