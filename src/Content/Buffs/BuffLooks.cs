@@ -13,7 +13,7 @@ public static class BuffLooks
 {
     public const string VisualsName = "FlyingSphereThingyVisuals";
     public static readonly Color Heal = new(0.35f, 1f, 0.45f);
-    public static readonly Color Drain = new(0.75f, 0.05f, 0.2f);
+    public static readonly Color Drain = new(1f, 0.12f, 0.22f);
     public static readonly Color SphereGold = new(1f, 0.78f, 0.25f);
 
     /// <summary>Where the companion sphere hovers, from the fighter's feet: behind its shoulder.</summary>
@@ -39,7 +39,7 @@ public static class BuffLooks
         motes.StartSpeed = new FloatRange(rising ? 0.9f : 0.5f, rising ? 1.6f : 0.9f);
         motes.GravityModifier = rising ? -0.05f : 0.12f;
         motes.StartLifetime = new FloatRange(0.8f, 1.3f);
-        motes.StartSize = rising ? new FloatRange(0.07f, 0.16f) : new FloatRange(0.1f, 0.2f);
+        motes.StartSize = rising ? new FloatRange(0.07f, 0.16f) : new FloatRange(0.14f, 0.26f);
         motes.StartColor = color;
         motes.StartColorB = Color.Lerp(color, Color.White, rising ? 0.6f : 0.15f);
         motes.SimulationSpace = ParticleSpace.World;
@@ -50,7 +50,7 @@ public static class BuffLooks
         var halo = glow.AddComponent<BillboardRenderer>();
         halo.Shape = BillboardShape.Glow;
         halo.Additive = true;
-        halo.Color = color.WithAlpha(rising ? 0.35f : 0.45f);
+        halo.Color = color.WithAlpha(rising ? 0.35f : 0.6f);
         halo.Size = new Vector2(height * 0.9f, height * 1.2f);
         aura.SetActive(false);
         return aura;
