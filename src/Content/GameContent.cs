@@ -41,6 +41,7 @@ public static class GameContent
         ShopTexts.Register(world);
         Enemies.EnemyMeleeWeapons.Register(world);
         Turrets.TurretTemplates.Register(world);
+        Lazers.LazerTemplates.Register(world);
         Level.GameScene.Register(world);
         Interface.HudGalleryScene.Register(world);
         Interface.ObjectiveCards.Register(world);
@@ -60,5 +61,6 @@ public static class GameContent
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
         Gallery.SpecialsGalleryScene.Register(world);
+        Gallery.PowerGalleryScene.Register(world);
     }
 }

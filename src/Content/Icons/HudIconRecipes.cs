@@ -15,6 +15,9 @@ public static class HudIconRecipes
     public const string Pause = Prefix + "Pause";
     public const string Spin = Prefix + "Spin";
     public const string Map = Prefix + "Map";
+    public const string FrontLazer = Prefix + "FrontLazer";
+    public const string SideLazer = Prefix + "SideLazer";
+    public const string CrossLazer = Prefix + "CrossLazer";
     public const string Check = Prefix + "Check";
     public const string Failed = Prefix + "Failed";
 
@@ -39,6 +42,9 @@ public static class HudIconRecipes
         new(Pause, Badges.Pause),
         new(Spin, Badges.Spin),
         new(Map, Badges.Map),
+        new(FrontLazer, LazerBadges.Front),
+        new(SideLazer, LazerBadges.Side),
+        new(CrossLazer, LazerBadges.Cross),
         new(Check, Badges.Check),
         new(Failed, Badges.Failed),
         new(UnknownObjective, Badges.Objective),

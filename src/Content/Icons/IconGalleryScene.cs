@@ -11,7 +11,7 @@ public static class IconGalleryScene
 {
     public const string Name = "IconGallery";
 
-    private const int Columns = 14;
+    private const int Columns = 15;
     private const float Top = 64f;
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
@@ -45,18 +45,18 @@ public static class IconGalleryScene
             int col = i % Columns, row = i / Columns;
             var cell = Stretched(icons[i].Label, canvas.Transform,
                 new Vector2(col / (float)Columns, gridTop * (1f - (row + 1f) / rows)),
-                new Vector2((col + 1f) / Columns, gridTop * (1f - row / (float)rows)), new Vector2(-8f, -8f), Vector2.Zero, new Vector2(0.5f, 0.5f));
+                new Vector2((col + 1f) / Columns, gridTop * (1f - row / (float)rows)), new Vector2(-6f, -6f), Vector2.Zero, new Vector2(0.5f, 0.5f));
             var backing = cell.GameObject.AddComponent<Image>();
             backing.Sprite = rounded;
             backing.Color = ContactSheet.Backgrounds[col % ContactSheet.Backgrounds.Length];
 
             var iconRect = RectTransform.Create("Icon", cell.Transform);
-            iconRect.Stretch(left: 6f, bottom: 40f, right: 6f, top: 6f);
+            iconRect.Stretch(left: 3f, bottom: 34f, right: 3f, top: 3f);
             var icon = iconRect.GameObject.AddComponent<Image>();
             icon.Sprite = world.UI.Sprites.Load(icons[i].Path);
             icon.PreserveAspect = true;
 
-            var label = Stretched("Label", cell.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(-8f, 34f), new Vector2(0f, 4f), new Vector2(0.5f, 0f))
+            var label = Stretched("Label", cell.Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(-8f, 30f), new Vector2(0f, 3f), new Vector2(0.5f, 0f))
                 .GameObject.AddComponent<Text>();
             label.Content = icons[i].Label;
             label.FontSize = 15;

@@ -30,6 +30,7 @@ internal static class HudBuilder
         ObjectivePanel(root);
         if (controller != null) PauseButton(root, controller);
         AttackButtons.Build(root, hud);
+        LazerButtons.Build(root);
         ReachTheExit(root, hud);
         ObjectiveCards.Popup(root);
         Congrats(root);

@@ -9,8 +9,8 @@ namespace Datablade.Content.Level;
 /// <summary>
 /// "Game": one level. The clip names and sounds, the sun, sky and fog of the location, the camera pivot with
 /// the camera and the two poses of its intro, the camera's depth marker, the left border, the
-/// fighter's spawn helpers, the first road and background segments, the interface, and the level
-/// controller, which creates the fighter.
+/// fighter's spawn helpers, the first road and background segments, the three lazers and the
+/// companion sphere (off until collected), the interface, and the level controller, which creates the fighter.
 /// </summary>
 public static class GameScene
 {
@@ -93,6 +93,8 @@ public static class GameScene
         controller._borders = borders.Transform;
         controller.cameraStart = start;
         controller.cameraOrigin = origin;
+        Lazers.LazerTemplates.BuildAll();
+        Buffs.BuffLooks.FlyingSphereVisuals();
         GameInterface.Build(controller);
         TouchStick.Build();
     }

@@ -7,8 +7,8 @@ namespace Datablade.Content.Pickups;
 
 /// <summary>
 /// Every collectible: gold coins and the small coin piles enemies drop, orbs and their looks, health
-/// packs, supply crates, the rescued animals, the lazer charges and buffs (collectable, their effects
-/// still to come), and the bursts shown when each is collected.
+/// packs, supply crates, the rescued animals, the lazer charges and buffs, and the bursts shown when
+/// each is collected.
 /// </summary>
 public static class PickupTemplates
 {
@@ -62,11 +62,17 @@ public static class PickupTemplates
             world.Templates.Register(Folder + animal.Name, () => Animal(animal));
 
         foreach (var (kind, color, arrows) in Lazers)
-            world.Templates.Register(Folder + kind, () => Unbuilt(kind.ToString(), d => PickupKit.LazerCharge(d, color, arrows)));
+        {
+            var burst = world.Templates.Register(Folder + kind + "Fx", () => CollectBurst.Build(kind + "Fx", color, 28, 1.2f, sound: "ItemPickup", pitch: 1.25f));
+            world.Templates.Register(Folder + kind, () => PowerUp(kind, burst, d => PickupKit.LazerCharge(d, color, arrows)));
+        }
+        var good = world.Templates.Register(BuffGoodFx, static () => CollectBurst.Build("BuffGoodFx", new Color(0.6f, 1f, 0.7f), 30, 1.2f, sound: "BuffGood"));
+        var bad = world.Templates.Register(BuffBadFx, static () => CollectBurst.Build("BuffBadFx", new Color(0.8f, 0.25f, 0.4f), 30, 1.2f, sound: "BuffBad"));
         foreach (var buff in Enum.GetValues<BuffPickupTypes>())
         {
             var color = BuffColor(buff);
-            world.Templates.Register(Folder + buff, () => Unbuilt(buff.ToString(), d => PickupKit.BuffCapsule(d, color)));
+            var burst = IsHarmful(buff) ? bad : good;
+            world.Templates.Register(Folder + buff, () => Buff(buff, burst, d => PickupKit.BuffCapsule(d, color)));
         }
     }
 
@@ -80,6 +86,12 @@ public static class PickupTemplates
         world.Templates.Register(csPlayer.SupplyCrateFx, static () => CollectBurst.Build("SupplyCrateFx", new Color(1f, 0.85f, 0.3f), 26, 1.1f, sound: "ItemPickup", pitch: 0.85f));
         world.Templates.Register(csPlayer.SupplyCrateFxL, static () => CollectBurst.Build("SupplyCrateFxL", new Color(1f, 0.95f, 0.6f), 36, 1.4f));
     }
+
+    public const string BuffGoodFx = Folder + "BuffGoodFx";
+    public const string BuffBadFx = Folder + "BuffBadFx";
+
+    /// <summary>The buffs that work against the fighter chime low.</summary>
+    public static bool IsHarmful(BuffPickupTypes buff) => buff is BuffPickupTypes.DecreasePlayerHealth or BuffPickupTypes.DecreasePlayerSpeed;
 
     private static Color BuffColor(BuffPickupTypes buff) => buff switch
     {
@@ -179,10 +191,21 @@ public static class PickupTemplates
         return root;
     }
 
-    private static GameObject Unbuilt(string kind, Kit draw)
+    private static GameObject PowerUp(AttackPickupTypes kind, Template burst, Kit draw)
     {
-        var root = Base(kind, 0.6f, draw, spin: 90f);
-        root.AddComponent<UnbuiltPickup>().Kind = kind;
+        var root = Base(kind.ToString(), 0.6f, draw, spin: 90f);
+        var powerUp = root.AddComponent<PowerUpPickup>();
+        powerUp.PickupType = kind;
+        powerUp._collectParticlesTemplate = burst;
+        return root;
+    }
+
+    private static GameObject Buff(BuffPickupTypes kind, Template burst, Kit draw)
+    {
+        var root = Base(kind.ToString(), 0.6f, draw, spin: 90f);
+        var buff = root.AddComponent<BuffPickup>();
+        buff.PickupType = kind;
+        buff._collectParticlesTemplate = burst;
         return root;
     }
 }

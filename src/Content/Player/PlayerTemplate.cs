@@ -41,6 +41,7 @@ public static class PlayerTemplate
         touch.Center = new Vector3(0f, Height * 0.5f, 0f);
         var shield = root.AddComponent<ShieldVisuals>();
         shield._sheild = PlayerEffects.Shield(root, Height);
+        Buffs.BuffLooks.AddHealthVisuals(root, Height);
         root.AddComponent<PlayerBlood>()._bloodTemplate = World.Current?.Templates.Load(PlayerEffects.BloodPath);
         var clips = root.AddComponent<ClipPlayer>();
         FigureClips.AddTo(clips, FigureClips.PlayerClipNames);

@@ -43,6 +43,8 @@ internal static class SoundCatalog
     private static readonly Zap Pew = new(0.15f, Waveform.Square, FromHz: 1600f, ToHz: 350f, Cutoff: 2600f, Duty: 0.35f);
     private static readonly Zap Jolt = new(0.28f, Waveform.Sawtooth, FromHz: 300f, ToHz: 140f, Cutoff: 2500f,
         VibratoHz: 55f, VibratoDepth: 0.35f, CrackleLevel: 0.45f, CrackleHz: 3500f);
+    /// <summary>A lazer powering up: a rising sweep with a fast shimmer.</summary>
+    private static readonly Zap Charge = new(0.55f, Waveform.Sawtooth, FromHz: 160f, ToHz: 1500f, Cutoff: 3200f, VibratoHz: 32f, VibratoDepth: 0.12f, CrackleLevel: 0.2f, CrackleHz: 5000f);
     private static readonly Zap Buzz = new(0.65f, Waveform.Sawtooth, FromHz: 180f, ToHz: 70f, Cutoff: 1800f,
         VibratoHz: 40f, VibratoDepth: 0.4f, CrackleLevel: 0.5f, CrackleHz: 3000f);
 
@@ -72,6 +74,11 @@ internal static class SoundCatalog
     private static readonly Notes Unlock = new(1.1f, 659.25f,
         [new(0f, 0.3f, 0f), new(0.07f, 0.3f, 7f), new(0.14f, 0.3f, 12f), new(0.21f, 0.3f, 16f), new(0.28f, 0.7f, 19f, 0.9f)],
         Waveform.Sine, Overtone: 0.4f, Cutoff: 6000f, EchoDelay: 0.13f, EchoFeedback: 0.35f);
+
+    private static readonly Notes BuffGood = new(0.6f, 587.33f, [new(0f, 0.09f, 0f), new(0.08f, 0.09f, 4f), new(0.16f, 0.09f, 7f), new(0.24f, 0.34f, 12f)],
+        Waveform.Sine, Overtone: 0.45f, Cutoff: 6500f, EchoDelay: 0.09f, EchoFeedback: 0.25f);
+    private static readonly Notes BuffBad = new(0.62f, 392f, [new(0f, 0.12f, 0f), new(0.11f, 0.12f, -3f), new(0.22f, 0.38f, -6f, 1f, 0.01f)],
+        Waveform.Square, Overtone: 0.2f, Cutoff: 1800f);
 
     private static readonly Hum Repair = new(1f, 110f, [1f, 0.5f, 0.3f, 0.15f], BeatHz: 2f, WhineHz: 880f, WhineLevel: 0.12f, WobbleHz: 4f);
 
@@ -117,6 +124,9 @@ internal static class SoundCatalog
         new("ZoneSelect", Select, LevelDb: -5f),
         new("ZoneUnlocked", Unlock, LevelDb: -1f),
         new("TurretRepair", Repair, LevelDb: -6f, Loop: true),
+        new("LazerCharge", Charge, LevelDb: -3f),
+        new("BuffGood", BuffGood, LevelDb: -3f),
+        new("BuffBad", BuffBad, LevelDb: -4f),
         new("Oink", Oink),
         new("Cluck", Cluck),
     ];

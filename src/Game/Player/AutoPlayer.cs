@@ -6,7 +6,7 @@ namespace Datablade.Game;
 /// <summary>
 /// The built-in player, a first simple one: in a running level it holds right and keeps to a lane
 /// on the road, and when something solid stands in the way it steers to the clearer side until it
-/// is past; an enemy within reach gets the spin attack. It drives the named axes and the attack
+/// is past; an enemy within reach gets the spin attack, and a crowd gets a lazer while one is held. It drives the named axes and the attack
 /// button the way a player's keys or stick would, so everything after them is the game as played.
 /// Added to the world as a system by the command line and by tests.
 /// </summary>
@@ -21,6 +21,17 @@ public sealed class AutoPlayer : IWorldSystem
 
     /// <summary>An enemy this near gets the spin, a little inside the spin's own reach.</summary>
     public const float SpinReach = 2.7f;
+
+    /// <summary>This many enemies within <see cref="CrowdReach"/> get a lazer, if one is held.</summary>
+    public const int Crowd = 2;
+    public const float CrowdReach = 9f;
+
+    private static readonly (AttackPickupTypes Kind, string Button)[] Lazers =
+    [
+        (AttackPickupTypes.FrontLazer, AttackControls.FrontLazerButton),
+        (AttackPickupTypes.CrossLazer, AttackControls.CrossLazerButton),
+        (AttackPickupTypes.SideLazer, AttackControls.SideLazerButton),
+    ];
 
     private const float LaneTolerance = 0.4f;
     private const float HoldSeconds = 0.35f;
@@ -50,6 +61,7 @@ public sealed class AutoPlayer : IWorldSystem
             input.InjectAxis(InputBindings.Horizontal, 0f);
             input.InjectAxis(InputBindings.Vertical, 0f);
             input.InjectButton(InputBindings.Fire1, false);
+            foreach (var (_, button) in Lazers) input.InjectButton(button, false);
             return;
         }
         var at = fighter.Position;
@@ -61,6 +73,27 @@ public sealed class AutoPlayer : IWorldSystem
         input.InjectAxis(InputBindings.Horizontal, Blocked && _dodge != 0f ? 0.35f : 1f);
         input.InjectAxis(InputBindings.Vertical, Steering);
         input.InjectButton(InputBindings.Fire1, ShouldSpin(fighter));
+        var lazer = LazerFor(at);
+        foreach (var (kind, button) in Lazers) input.InjectButton(button, kind == lazer);
+    }
+
+    /// <summary>The first lazer held and not burning, when a crowd is near; pressed for a frame, it burns and is let go.</summary>
+    private static AttackPickupTypes? LazerFor(Vector3 at)
+    {
+        int near = 0;
+        var enemies = GameModel.EnemiesList;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy != null && enemy.GameObject.CompareTag(GameTags.Monster) && Vector3.Distance(enemy.Position, at) < CrowdReach) near++;
+        }
+        if (near < Crowd) return null;
+        foreach (var (kind, _) in Lazers)
+        {
+            if (LazerVisuals.IsActive(kind)) return null;
+            if (GameModel.AttackPickups.TryGetValue(kind, out int held) && held > 0) return kind;
+        }
+        return null;
     }
 
     /// <summary>One press a spin: an enemy in reach, the spin ready and none under way.</summary>

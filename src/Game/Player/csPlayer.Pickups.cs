@@ -22,7 +22,7 @@ public partial class csPlayer
         // The touch volume and the body both meet a pickup: the first touch takes it, the second finds it taken.
         if (go.GetComponent<Pickup>() is { } pickup) Collect(pickup);
         else if (go.GetComponent<PowerUpPickup>() is { } powerUp) Collect(powerUp);
-        else if (go.GetComponent<UnbuiltPickup>() is { } unbuilt) Collect(unbuilt);
+        else if (go.GetComponent<BuffPickup>() is { } buff) Collect(buff);
     }
 
     private static void Collect(Pickup pickup)
@@ -93,11 +93,11 @@ public partial class csPlayer
         Destroy(powerUp.GameObject);
     }
 
-    private static void Collect(UnbuiltPickup unbuilt)
+    private static void Collect(BuffPickup buff)
     {
-        if (!unbuilt.TryCollect()) return;
-        unbuilt.OnPickup();
-        GameFactory.CreateGameObject(SupplyCrateFxL, unbuilt.Transform.Position);
-        Destroy(unbuilt.GameObject);
+        if (buff._pickedUp) return;
+        buff.OnPickup();
+        GameFactory.CreateGameObject(SupplyCrateFxL, buff.Transform.Position);
+        Destroy(buff.GameObject);
     }
 }

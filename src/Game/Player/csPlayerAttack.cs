@@ -250,6 +250,7 @@ public partial class csPlayerAttack : Behaviour
         if (!GameModel.AttackPickups.TryGetValue(attackType, out int held) || held <= 0) return;
         if (LazerVisuals.IsActive(attackType)) return;
         GameModel.AttackPickups[attackType] = held - 1;
+        Log.Info(attackType + " fired, " + (held - 1) + " left");
         GameModel.AttackButtonPressedInvoke(attackType);
         LazerVisuals.SetActive(attackType);
     }

@@ -52,15 +52,31 @@ public sealed class PickupTemplatesTests : IDisposable
         });
     }
 
-    public static TheoryData<string> Unbuilt() => new(Enum.GetNames<AttackPickupTypes>().Concat(Enum.GetNames<BuffPickupTypes>()));
+    public static TheoryData<AttackPickupTypes> LazerKinds() => new(Enum.GetValues<AttackPickupTypes>());
+
+    public static TheoryData<BuffPickupTypes> BuffKinds() => new(Enum.GetValues<BuffPickupTypes>());
 
     [Theory]
-    [MemberData(nameof(Unbuilt))]
-    public void Lazer_charges_and_buffs_lie_on_the_road_as_pickups_still_to_be_built(string kind)
+    [MemberData(nameof(LazerKinds))]
+    public void A_lazer_charge_is_a_power_up_of_its_kind_with_a_burst(AttackPickupTypes kind)
     {
         var go = _harness.Spawn("Game/" + kind)!;
         Assert.Equal(GameTags.Pickup, go.Tag);
-        Assert.Equal(kind, go.GetComponent<UnbuiltPickup>()!.Kind);
+        var powerUp = go.GetComponent<PowerUpPickup>()!;
+        Assert.Equal(kind, powerUp.PickupType);
+        Assert.NotNull(powerUp._collectParticlesTemplate);
+    }
+
+    [Theory]
+    [MemberData(nameof(BuffKinds))]
+    public void A_buff_is_a_buff_pickup_of_its_kind_whose_burst_chimes_low_only_for_the_harmful_ones(BuffPickupTypes kind)
+    {
+        var go = _harness.Spawn("Game/" + kind)!;
+        Assert.Equal(GameTags.Pickup, go.Tag);
+        var buff = go.GetComponent<BuffPickup>()!;
+        Assert.Equal(kind, buff.PickupType);
+        bool harmful = kind is BuffPickupTypes.DecreasePlayerHealth or BuffPickupTypes.DecreasePlayerSpeed;
+        Assert.Equal(harmful ? PickupTemplates.BuffBadFx : PickupTemplates.BuffGoodFx, buff._collectParticlesTemplate!.Path);
     }
 
     [Theory]

@@ -140,20 +140,6 @@ public sealed class PickupTests : GameTest
     }
 
     [Fact]
-    public void A_pickup_still_to_be_built_is_collected_for_nothing_and_says_so_once()
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            var unbuilt = Lying(static go => go.AddComponent<UnbuiltPickup>().Kind = "SlowDownTime");
-            Harness.Step(3);
-            Assert.True(unbuilt == null);
-        }
-        Assert.Single(Warnings, w => w.Contains("SlowDownTime pickup is not yet built", StringComparison.Ordinal));
-        Assert.Equal(2, Bursts(csPlayer.SupplyCrateFxL));
-        Assert.Equal((0f, 0f, 100f), (GameModel.CollectedGoldInGame, GameModel.CollectedOrbs, GameModel.Health));
-    }
-
-    [Fact]
     public void A_coin_scattered_onto_a_roof_or_falling_goes_by_itself_within_a_second_and_a_half()
     {
         var roof = Lying(Coin(GoldPickupType.LargeGold), x: 30f, y: 2.1f);
