@@ -147,9 +147,10 @@ internal static class HudBuilder
         congrats._animator = animator;
     }
 
+    // Left of the lazer buttons' column, so the two never cover each other.
     private static void Arrow(RectTransform root)
     {
-        var holder = Box(root, "Arrow Right", Right, new Vector2(-120f, 60f), new Vector2(200f, 200f), Center);
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-340f, 60f), new Vector2(200f, 200f), Center);
         var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
         var head = Shape(arrow, "Head", Triangle, Center, new Vector2(26f, 0f), new Vector2(90f, 90f), HudPalette.Accent);
         head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));

@@ -18,7 +18,7 @@ internal static class LazerButtons
     public const float BadgeSize = 46f;
     public const float ColumnX = -150f;
     public const float FirstY = 400f;
-    public const float Spacing = 148f;
+    public const float Spacing = 162f;
     public const float AttentionSeconds = 0.7f;
 
     private static readonly (AttackPickupTypes Kind, string Icon, string Binding)[] Buttons =
