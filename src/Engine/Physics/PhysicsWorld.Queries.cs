@@ -255,36 +255,34 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Solid colliders a character controller's move may meet inside <paramref name="region"/>.</summary>
-    internal void GatherObstacles(CharacterController cc, in Aabb region, List<Collider> into)
+    internal void GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> into)
     {
         into.Clear();
-        var cache = cc.StaticCache;
         if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion || !Contains(cc.StaticCacheBox, region))
         {
             var box = region.Expanded(StaticCacheMargin);
-            cache.Clear();
-            _broad.QuerySolidStatic(box, cache, cc.QueryHints);
-            if (cc.StaticCacheBounds.Length < cache.Count) cc.StaticCacheBounds = new Aabb[cache.Count * 2];
-            for (int i = 0; i < cache.Count; i++) cc.StaticCacheBounds[i] = cache[i].Shape.Bounds;
+            var found = _staticScratch;
+            found.Clear();
+            _broad.QuerySolidStatic(box, found, cc.QueryHints);
+            if (cc.StaticCache.Length < found.Count) cc.StaticCache = new Obstacle[found.Count * 2];
+            for (int i = 0; i < found.Count; i++) cc.StaticCache[i] = new Obstacle(found[i], found[i].Shape.Bounds);
+            cc.StaticCacheCount = found.Count;
+            found.Clear();
             cc.StaticCacheBox = box;
             cc.StaticCacheVersion = _broad.StaticVersion;
             cc.StaticCacheSource = _broad;
         }
         // The wider search found the same colliders in the same order: keeping those that meet the
-        // region gives exactly what searching the region would.
-        // Static bounds stay as cached until a static changes (which the version tells), so they are read from the copy.
-        var bounds = cc.StaticCacheBounds;
-        for (int i = 0; i < cache.Count; i++)
-            if (bounds[i].Overlaps(region)) into.Add(cache[i]);
-        _broad.QueryActive(region, into, cc.BroadSlot);
-        int kept = 0;
-        for (int i = 0; i < into.Count; i++)
+        // region gives exactly what searching the region would. Static bounds stay as cached until a
+        // static changes (which the version tells); solid classes hold no triggers.
+        uint collides = _collides[cc.Layer];
+        var cache = cc.StaticCache;
+        for (int i = 0; i < cc.StaticCacheCount; i++)
         {
-            var c = into[i];
-            if (c.IsTriggerShape || ReferenceEquals(c.Owner, cc) || !LayersCollide(cc, c)) continue;
-            into[kept++] = c;
+            ref var o = ref cache[i];
+            if (o.Bounds.Overlaps(region) && (collides & (uint)o.Collider.LayerBit) != 0) into.Add(o);
         }
-        into.RemoveRange(kept, into.Count - kept);
+        _broad.QueryObstacles(region, into, cc, collides);
     }
 
     /// <summary>How much wider than a move's region a controller's static search reaches.</summary>

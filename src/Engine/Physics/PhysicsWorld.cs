@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _bindScratch = new();
 
     /// <summary>Obstacles of the character controller move in progress.</summary>
-    internal readonly List<Collider> MoveScratch = new(32);
+    internal readonly List<Obstacle> MoveScratch = new(32);
+    private readonly List<Collider> _staticScratch = new(32);
     private readonly SleepIslands _sleep = new();
     private int _nextId = 1;
     private int _step;

@@ -137,8 +137,8 @@ public sealed class CharacterController : Collider
 
     // The solid statics near the controller, found once for a box wider than one move needs and
     // reused while each move's region stays inside it and no static has changed.
-    internal readonly List<Collider> StaticCache = new(16);
-    internal Aabb[] StaticCacheBounds = new Aabb[16];
+    internal Obstacle[] StaticCache = new Obstacle[16];
+    internal int StaticCacheCount;
     internal Aabb StaticCacheBox;
     internal int StaticCacheVersion;
     internal object? StaticCacheSource;

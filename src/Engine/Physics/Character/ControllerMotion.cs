@@ -16,7 +16,7 @@ internal static class ControllerMotion
     private ref struct Context
     {
         public CharacterController Controller;
-        public List<Collider> Obstacles;
+        public ReadOnlySpan<Obstacle> Obstacles;
         public WorldShape Shape;
         public Vector3 ShapeOrigin;
         public float CosSlope;
@@ -44,11 +44,17 @@ internal static class ControllerMotion
         region.Max.Y += step;
         var obstacles = physics.MoveScratch;
         physics.GatherObstacles(cc, region, obstacles);
+        if (obstacles.Count == 0)
+        {
+            // Nothing within reach of the whole move (a fall through open air): no step can meet anything.
+            position += motion;
+            return CollisionFlags.None;
+        }
 
         var ctx = new Context
         {
             Controller = cc,
-            Obstacles = obstacles,
+            Obstacles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(obstacles),
             Shape = shape,
             ShapeOrigin = position,
             CosSlope = cc.CosSlope,
@@ -116,10 +122,12 @@ internal static class ControllerMotion
             var push = Vector3.Zero;
             int penetrating = 0, touching = 0;
             var obstacles = ctx.Obstacles;
-            for (int i = 0; i < obstacles.Count; i++)
+            for (int i = 0; i < obstacles.Length; i++)
             {
-                var c = obstacles[i];
-                if (!c.Registered || !reach.Overlaps(c.Shape.Bounds)) continue;
+                ref readonly var o = ref obstacles[i];
+                if (!reach.Overlaps(o.Bounds)) continue;
+                var c = o.Collider;
+                if (!c.Registered) continue;
                 if (!ContactGenerator.Generate(capsule, c.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
                 touching++;
                 int k = 0;

@@ -185,8 +185,6 @@ internal sealed partial class ContactSolver
             p.Jn = mp.NormalImpulse;
             p.Jt1 = mp.TangentImpulse1;
             p.Jt2 = mp.TangentImpulse2;
-            mp.LocalA = p.AnchorA;
-            mp.LocalB = p.AnchorB;
         }
     }
 
