@@ -258,31 +258,34 @@ public sealed partial class PhysicsWorld
     internal void GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> into)
     {
         into.Clear();
-        if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion || !Contains(cc.StaticCacheBox, region))
+        if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion
+            || cc.StaticCacheLayers != _layerVersion || !Contains(cc.StaticCacheBox, region))
         {
             var box = region.Expanded(StaticCacheMargin);
             var found = _staticScratch;
             found.Clear();
             _broad.QuerySolidStatic(box, found, cc.QueryHints);
             if (cc.StaticCache.Length < found.Count) cc.StaticCache = new Obstacle[found.Count * 2];
-            for (int i = 0; i < found.Count; i++) cc.StaticCache[i] = new Obstacle(found[i], found[i].Shape.Bounds);
-            cc.StaticCacheCount = found.Count;
+            int kept = 0;
+            foreach (var c in found)
+                if (LayersCollide(cc, c)) cc.StaticCache[kept++] = new Obstacle(c);
+            cc.StaticCacheCount = kept;
             found.Clear();
             cc.StaticCacheBox = box;
             cc.StaticCacheVersion = _broad.StaticVersion;
+            cc.StaticCacheLayers = _layerVersion;
             cc.StaticCacheSource = _broad;
         }
         // The wider search found the same colliders in the same order: keeping those that meet the
-        // region gives exactly what searching the region would. Static bounds stay as cached until a
-        // static changes (which the version tells); solid classes hold no triggers.
-        uint collides = _collides[cc.Layer];
+        // region gives exactly what searching the region would. The cached shapes stay current until
+        // a static changes or layers change, which the versions tell; solid classes hold no triggers.
         var cache = cc.StaticCache;
         for (int i = 0; i < cc.StaticCacheCount; i++)
         {
             ref var o = ref cache[i];
-            if (o.Bounds.Overlaps(region) && (collides & (uint)o.Collider.LayerBit) != 0) into.Add(o);
+            if (o.Shape.Bounds.Overlaps(region)) into.Add(o);
         }
-        _broad.QueryObstacles(region, into, cc, collides);
+        _broad.QueryObstacles(region, into, cc, _collides[cc.Layer]);
     }
 
     /// <summary>How much wider than a move's region a controller's static search reaches.</summary>

@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if (!ValidLayer(layer1) || !ValidLayer(layer2)) return;
+        _layerVersion++;
         uint b1 = 1u << layer1, b2 = 1u << layer2;
         if (ignore)
         {
@@ -122,6 +123,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         _world.Logger.WarningOnce("physics-layer-" + layer, $"Layer {layer} does not exist; layers run from 0 to 31.");
         return false;
     }
+
+    /// <summary>Changes whenever which layers collide, or a collider's layer, changes: cached layer tests are stale.</summary>
+    private int _layerVersion;
+
+    internal void LayerChanged() => _layerVersion++;
 
     internal bool LayersCollide(Collider a, Collider b) => (_collides[a.Layer] & (uint)b.LayerBit) != 0;
 

@@ -141,6 +141,7 @@ public sealed class CharacterController : Collider
     internal int StaticCacheCount;
     internal Aabb StaticCacheBox;
     internal int StaticCacheVersion;
+    internal int StaticCacheLayers;
     internal object? StaticCacheSource;
 
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>

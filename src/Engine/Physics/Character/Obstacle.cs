@@ -1,18 +1,22 @@
 namespace Datablade.Engine;
 
 /// <summary>
-/// A collider a controller's move may meet, with its bounds beside it: most of a move's tests end at
-/// the bounds, so the collider itself is reached only for the few that are near. A struct, so lists
-/// of them are filled without the type check that stores into arrays of colliders pay.
+/// A collider a controller's move may meet, with a copy of its shape: a move tests its obstacles
+/// several times, and static colliders stay cached for many moves, so the tests read these copies
+/// side by side instead of reaching each collider. 128 bytes, one inline copy.
 /// </summary>
 internal struct Obstacle
 {
     public Collider Collider;
-    public Aabb Bounds;
+    public WorldShape Shape;
 
-    public Obstacle(Collider collider, in Aabb bounds)
+    /// <summary>It moves with a dynamic body, which the controller shoves when it walks into it.</summary>
+    public bool Loose;
+
+    public Obstacle(Collider collider)
     {
         Collider = collider;
-        Bounds = bounds;
+        Shape = collider.Shape;
+        Loose = collider.Body is { IsDynamic: true };
     }
 }

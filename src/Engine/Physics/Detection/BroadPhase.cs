@@ -226,16 +226,15 @@ internal sealed partial class BroadPhase
         {
             var c = act[k];
             if (c.Shape.Bounds.Overlaps(box) && !c.IsTriggerShape && !ReferenceEquals(c.Owner, cc) && (layers & (uint)c.LayerBit) != 0)
-                results.Add(new Obstacle(c, c.Shape.Bounds));
+                results.Add(new Obstacle(c));
         }
     }
 
     private void AddObstacle(int slot, in Aabb box, List<Obstacle> results, CharacterController cc, uint layers)
     {
-        ref var b = ref _activeBounds[slot];
-        if (!b.Overlaps(box) || _activeTrigger[slot] || ReferenceEquals(_activeOwner[slot], cc)) return;
+        if (!_activeBounds[slot].Overlaps(box) || _activeTrigger[slot] || ReferenceEquals(_activeOwner[slot], cc)) return;
         var c = _active[slot];
-        if ((layers & (uint)c.LayerBit) != 0) results.Add(new Obstacle(c, b));
+        if ((layers & (uint)c.LayerBit) != 0) results.Add(new Obstacle(c));
     }
 
     /// <summary>
