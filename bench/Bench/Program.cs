@@ -6,8 +6,14 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Bench -- --filter '*'
     // dotnet run -c Release --project bench/Bench -- render-interleaved   (needs a display)
+    // dotnet run -c Release --project bench/Bench -- physics-loop 5        (for a profiler)
     public static void Main(string[] args)
     {
+        if (args is [PhysicsLoop.Command, var seconds])
+        {
+            PhysicsLoop.Run(seconds);
+            return;
+        }
         if (args is [RenderFrameInterleaved.Command])
         {
             RenderFrameInterleaved.Run();

@@ -116,14 +116,25 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>The per-frame hooks any behaviour on this object overrides: physics asks per contact, every step.</summary>
+    internal MethodCache.HookMask BehaviourHooks { get; private set; }
+
     private void AttachComponent(Component component)
     {
         component.Attach(this);
         _components.Add(component);
+        if (component is Behaviour b) BehaviourHooks |= b.Hooks;
         if (IsLive && ActiveInHierarchy) World?.WakeComponent(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (!_components.Remove(component) || component is not Behaviour) return;
+        var hooks = MethodCache.HookMask.None;
+        foreach (var c in _components)
+            if (c is Behaviour b) hooks |= b.Hooks;
+        BehaviourHooks = hooks;
+    }
 
     public T? GetComponent<T>() where T : class
     {

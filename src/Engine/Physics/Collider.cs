@@ -114,7 +114,11 @@ public abstract class Collider : Component
 
     internal int LayerBit => 1 << Layer;
 
-    internal override void OnLayerChanged() => Layer = GameObject.Layer & 31;
+    internal override void OnLayerChanged()
+    {
+        Layer = GameObject.Layer & 31;
+        if (Registered) World?.Physics.LayerChanged();
+    }
 
     /// <summary>The shape at the transform as it is now.</summary>
     internal WorldShape BuildShape()

@@ -255,36 +255,37 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Solid colliders a character controller's move may meet inside <paramref name="region"/>.</summary>
-    internal void GatherObstacles(CharacterController cc, in Aabb region, List<Collider> into)
+    internal void GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> into)
     {
         into.Clear();
-        var cache = cc.StaticCache;
-        if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion || !Contains(cc.StaticCacheBox, region))
+        if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion
+            || cc.StaticCacheLayers != _layerVersion || !Contains(cc.StaticCacheBox, region))
         {
             var box = region.Expanded(StaticCacheMargin);
-            cache.Clear();
-            _broad.QuerySolidStatic(box, cache, cc.QueryHints);
-            if (cc.StaticCacheBounds.Length < cache.Count) cc.StaticCacheBounds = new Aabb[cache.Count * 2];
-            for (int i = 0; i < cache.Count; i++) cc.StaticCacheBounds[i] = cache[i].Shape.Bounds;
+            var found = _staticScratch;
+            found.Clear();
+            _broad.QuerySolidStatic(box, found, cc.QueryHints);
+            if (cc.StaticCache.Length < found.Count) cc.StaticCache = new Obstacle[found.Count * 2];
+            int kept = 0;
+            foreach (var c in found)
+                if (LayersCollide(cc, c)) cc.StaticCache[kept++] = new Obstacle(c);
+            cc.StaticCacheCount = kept;
+            found.Clear();
             cc.StaticCacheBox = box;
             cc.StaticCacheVersion = _broad.StaticVersion;
+            cc.StaticCacheLayers = _layerVersion;
             cc.StaticCacheSource = _broad;
         }
         // The wider search found the same colliders in the same order: keeping those that meet the
-        // region gives exactly what searching the region would.
-        // Static bounds stay as cached until a static changes (which the version tells), so they are read from the copy.
-        var bounds = cc.StaticCacheBounds;
-        for (int i = 0; i < cache.Count; i++)
-            if (bounds[i].Overlaps(region)) into.Add(cache[i]);
-        _broad.QueryActive(region, into, cc.BroadSlot);
-        int kept = 0;
-        for (int i = 0; i < into.Count; i++)
+        // region gives exactly what searching the region would. The cached shapes stay current until
+        // a static changes or layers change, which the versions tell; solid classes hold no triggers.
+        var cache = cc.StaticCache;
+        for (int i = 0; i < cc.StaticCacheCount; i++)
         {
-            var c = into[i];
-            if (c.IsTriggerShape || ReferenceEquals(c.Owner, cc) || !LayersCollide(cc, c)) continue;
-            into[kept++] = c;
+            ref var o = ref cache[i];
+            if (o.Shape.Bounds.Overlaps(region)) into.Add(o);
         }
-        into.RemoveRange(kept, into.Count - kept);
+        _broad.QueryObstacles(region, into, cc, _collides[cc.Layer]);
     }
 
     /// <summary>How much wider than a move's region a controller's static search reaches.</summary>

@@ -334,15 +334,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Wants(Collider c, MethodCache.HookMask hook)
     {
-        if (AnyOverrides(c.GameObject, hook)) return true;
-        return c.Body is { } rb && !ReferenceEquals(rb.GameObject, c.GameObject) && AnyOverrides(rb.GameObject, hook);
-    }
-
-    private static bool AnyOverrides(GameObject go, MethodCache.HookMask hook)
-    {
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && (b.Hooks & hook) != 0) return true;
-        return false;
+        if ((c.GameObject.BehaviourHooks & hook) != 0) return true;
+        return c.Body is { } rb && !ReferenceEquals(rb.GameObject, c.GameObject) && (rb.GameObject.BehaviourHooks & hook) != 0;
     }
 }

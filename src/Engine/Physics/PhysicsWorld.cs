@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<Collider> _bindScratch = new();
 
     /// <summary>Obstacles of the character controller move in progress.</summary>
-    internal readonly List<Collider> MoveScratch = new(32);
+    internal readonly List<Obstacle> MoveScratch = new(32);
+    private readonly List<Collider> _staticScratch = new(32);
     private readonly SleepIslands _sleep = new();
     private int _nextId = 1;
     private int _step;
@@ -84,6 +85,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
         if (!ValidLayer(layer1) || !ValidLayer(layer2)) return;
+        _layerVersion++;
         uint b1 = 1u << layer1, b2 = 1u << layer2;
         if (ignore)
         {
@@ -121,6 +123,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         _world.Logger.WarningOnce("physics-layer-" + layer, $"Layer {layer} does not exist; layers run from 0 to 31.");
         return false;
     }
+
+    /// <summary>Changes whenever which layers collide, or a collider's layer, changes: cached layer tests are stale.</summary>
+    private int _layerVersion;
+
+    internal void LayerChanged() => _layerVersion++;
 
     internal bool LayersCollide(Collider a, Collider b) => (_collides[a.Layer] & (uint)b.LayerBit) != 0;
 

@@ -44,6 +44,36 @@ public class CharacterControllerTests
         Assert.True((cc.CollisionFlags & CollisionFlags.Sides) != 0);
     }
 
+    // The controller keeps the statics around it between moves: a layer change made while it walks
+    // up to a wall must reach it before the wall does.
+    [Theory]
+    [InlineData("stop ignoring the layers", true)]
+    [InlineData("move the wall to the default layer", true)]
+    [InlineData("ignore the layers", false)]
+    public void A_wall_whose_layers_change_mid_walk_blocks_or_lets_through_at_once(string change, bool blocks)
+    {
+        using var h = new WorldHarness();
+        Build.Ground();
+        var wall = Build.Box(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 40f), body: false, name: "Wall");
+        wall.Layer = 8;
+        h.World.Physics.IgnoreLayerCollision(0, 8, ignore: blocks);
+        var (cc, drive) = Character(Vector3.Zero);
+        drive.Motion = new Vector3(0.05f, -0.01f, 0f);
+        h.Steps(10);
+        Assert.InRange(cc.Transform.Position.X, 0.49f, 0.51f);
+        switch (change)
+        {
+            case "stop ignoring the layers": h.World.Physics.IgnoreLayerCollision(0, 8, ignore: false); break;
+            case "move the wall to the default layer": wall.Layer = 0; break;
+            default: h.World.Physics.IgnoreLayerCollision(0, 8); break;
+        }
+        // Short of where the controller would search again anyway.
+        h.Steps(15);
+        float x = cc.Transform.Position.X;
+        if (blocks) Assert.InRange(x, 0.99f, 1.001f);
+        else Assert.InRange(x, 1.24f, 1.26f);
+    }
+
     [Fact]
     public void A_falling_controller_lands_on_a_box_and_stands_still_on_it()
     {

@@ -37,6 +37,26 @@ public class TriggerTests
         return (go, go.AddComponent<Recorder>());
     }
 
+    // Stay messages are queued only for objects whose behaviours take them: one added while the
+    // overlap goes on hears of it from the next step.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_listener_added_during_an_overlap_hears_the_following_stays(bool onVolume)
+    {
+        using var h = new WorldHarness();
+        var volume = new GameObject("Volume");
+        volume.AddComponent<BoxCollider>().IsTrigger = true;
+        var mover = new GameObject("Mover");
+        mover.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        mover.AddComponent<BoxCollider>();
+        mover.AddComponent<Rigidbody>().IsKinematic = true;
+        h.Steps(3);
+        var rec = (onVolume ? volume : mover).AddComponent<Recorder>();
+        h.Steps(4);
+        Assert.Equal(4, rec.Stays);
+    }
+
     public static TheoryData<bool, Owner, bool, Owner> Combinations()
     {
         var data = new TheoryData<bool, Owner, bool, Owner>();

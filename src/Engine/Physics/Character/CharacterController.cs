@@ -135,12 +135,14 @@ public sealed class CharacterController : Collider
     /// <summary>Where the last obstacle search ended in each static class: the next starts there.</summary>
     internal readonly int[] QueryHints = new int[8];
 
-    // The solid statics near the controller, found once for a box wider than one move needs and
-    // reused while each move's region stays inside it and no static has changed.
-    internal readonly List<Collider> StaticCache = new(16);
-    internal Aabb[] StaticCacheBounds = new Aabb[16];
+    // The solid statics near the controller that its layer meets, with copies of their shapes, found
+    // once for a box wider than one move needs and reused while each move's region stays inside it
+    // and no static or layer has changed.
+    internal Obstacle[] StaticCache = new Obstacle[16];
+    internal int StaticCacheCount;
     internal Aabb StaticCacheBox;
     internal int StaticCacheVersion;
+    internal int StaticCacheLayers;
     internal object? StaticCacheSource;
 
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>

@@ -16,7 +16,7 @@ internal static class ControllerMotion
     private ref struct Context
     {
         public CharacterController Controller;
-        public List<Collider> Obstacles;
+        public ReadOnlySpan<Obstacle> Obstacles;
         public WorldShape Shape;
         public Vector3 ShapeOrigin;
         public float CosSlope;
@@ -44,11 +44,17 @@ internal static class ControllerMotion
         region.Max.Y += step;
         var obstacles = physics.MoveScratch;
         physics.GatherObstacles(cc, region, obstacles);
+        if (obstacles.Count == 0)
+        {
+            // Nothing within reach of the whole move (a fall through open air): no step can meet anything.
+            position += motion;
+            return CollisionFlags.None;
+        }
 
         var ctx = new Context
         {
             Controller = cc,
-            Obstacles = obstacles,
+            Obstacles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(obstacles),
             Shape = shape,
             ShapeOrigin = position,
             CosSlope = cc.CosSlope,
@@ -116,11 +122,11 @@ internal static class ControllerMotion
             var push = Vector3.Zero;
             int penetrating = 0, touching = 0;
             var obstacles = ctx.Obstacles;
-            for (int i = 0; i < obstacles.Count; i++)
+            for (int i = 0; i < obstacles.Length; i++)
             {
-                var c = obstacles[i];
-                if (!c.Registered || !reach.Overlaps(c.Shape.Bounds)) continue;
-                if (!ContactGenerator.Generate(capsule, c.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
+                ref readonly var o = ref obstacles[i];
+                if (!reach.Overlaps(o.Shape.Bounds)) continue;
+                if (!ContactGenerator.Generate(capsule, o.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
                 touching++;
                 int k = 0;
                 for (int j = 1; j < m.Count; j++) if (m.Points[j].Separation < m.Points[k].Separation) k = j;
@@ -128,10 +134,10 @@ internal static class ControllerMotion
                 var point = m.Points[k].Point;
                 var outward = -m.Normal;
                 // The edge of a ledge holds a foot that comes down on it; a steep face never does.
-                bool edge = ctx.Stepping && c.Shape.Kind == ShapeKind.Box && !IsFace(c.Shape, outward);
+                bool edge = ctx.Stepping && o.Shape.Kind == ShapeKind.Box && !IsFace(o.Shape, outward);
                 float cosSlope = edge ? 0.3f : ctx.CosSlope;
                 var kind = Classify(capsule, point, outward, cosSlope);
-                if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, c.Shape.Bounds.Max.Y);
+                if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, o.Shape.Bounds.Max.Y);
                 if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + m.Normal.Y * sep);
                 flags |= kind;
                 if (sep >= 0f) continue;
@@ -139,7 +145,7 @@ internal static class ControllerMotion
                 if (depth <= 0f) continue;
                 push += PushOut(outward, depth, cosSlope);
                 penetrating++;
-                if (c.Body is { IsDynamic: true } body && ctx.Controller.PushesRigidbodies) Shove(body, -outward, ctx.Motion, ctx.Dt);
+                if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
             }
             p += push;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.

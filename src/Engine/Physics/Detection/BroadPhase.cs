@@ -20,7 +20,8 @@ internal sealed partial class BroadPhase
     // What the step needs of each sorted active, side by side so the sweep need not reach the colliders.
     // A collider's body and owner change only by leaving and re-entering; its trigger flag comes with Moved.
     private Rigidbody?[] _activeBody = new Rigidbody?[64];
-    private Component?[] _activeOwner = new Component?[64];
+    // Owners are only compared, so they are kept as objects: a store into object[] needs no type check.
+    private object?[] _activeOwner = new object?[64];
     private bool[] _activeTrigger = new bool[64];
     private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
@@ -198,6 +199,42 @@ internal sealed partial class BroadPhase
             if (bounds[far[f]].Overlaps(box)) results.Add(act[far[f]]);
         for (int k = sorted; k < _activeCount; k++)
             if (act[k].Shape.Bounds.Overlaps(box)) results.Add(act[k]);
+    }
+
+    /// <summary>
+    /// What <see cref="QueryActive"/> finds for a controller's move, less triggers, the controller's own
+    /// colliders and layers it passes through, read from the sorted arrays rather than the colliders.
+    /// </summary>
+    public void QueryObstacles(in Aabb box, List<Obstacle> results, CharacterController cc, uint layers)
+    {
+        var act = _active;
+        var keys = _activeKeys;
+        int sorted = _activeSorted;
+        float from = box.Min.X - _activeMaxWidth - _activeDrift;
+        float to = box.Max.X + _activeDrift;
+        int lo = Gallop(keys, sorted, from, cc.BroadSlot);
+        // Results come in slot order: far-moved slots before the window, the window, those after it.
+        var far = _farMoved;
+        int farCount = far.Count;
+        int f = 0;
+        for (; f < farCount && far[f] < lo; f++) AddObstacle(far[f], box, results, cc, layers);
+        int i = lo;
+        for (; i < sorted && keys[i] <= to; i++) AddObstacle(i, box, results, cc, layers);
+        while (f < farCount && far[f] < i) f++;
+        for (; f < farCount; f++) AddObstacle(far[f], box, results, cc, layers);
+        for (int k = sorted; k < _activeCount; k++)
+        {
+            var c = act[k];
+            if (c.Shape.Bounds.Overlaps(box) && !c.IsTriggerShape && !ReferenceEquals(c.Owner, cc) && (layers & (uint)c.LayerBit) != 0)
+                results.Add(new Obstacle(c));
+        }
+    }
+
+    private void AddObstacle(int slot, in Aabb box, List<Obstacle> results, CharacterController cc, uint layers)
+    {
+        if (!_activeBounds[slot].Overlaps(box) || _activeTrigger[slot] || ReferenceEquals(_activeOwner[slot], cc)) return;
+        var c = _active[slot];
+        if ((layers & (uint)c.LayerBit) != 0) results.Add(new Obstacle(c));
     }
 
     /// <summary>

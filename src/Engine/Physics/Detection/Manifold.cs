@@ -15,10 +15,6 @@ internal struct ManifoldPoint
     public float NormalImpulse;
     public float TangentImpulse1;
     public float TangentImpulse2;
-
-    /// <summary>The point on each shape in its body's frame (set by the solver, kept for warm starting and position correction).</summary>
-    public Vector3 LocalA;
-    public Vector3 LocalB;
 }
 
 [InlineArray(Manifold.Capacity)]
@@ -27,7 +23,10 @@ internal struct ManifoldPoints
     private ManifoldPoint _first;
 }
 
-/// <summary>The contact of two shapes: a normal from the first to the second and up to four points.</summary>
+/// <summary>
+/// The contact of two shapes: a normal from the first to the second and up to four points. 128 bytes,
+/// so a copy is a few vector moves rather than a call.
+/// </summary>
 internal struct Manifold
 {
     public const int Capacity = 4;

@@ -2,12 +2,14 @@ using System.Numerics;
 
 namespace Datablade.Engine;
 
-/// <summary>A collider's shape in world space, rebuilt when its transform or settings change.</summary>
+/// <summary>
+/// A collider's shape in world space, rebuilt when its transform or settings change. Kept under
+/// 128 bytes: larger structs are copied through a call rather than a few vector moves.
+/// </summary>
 internal struct WorldShape
 {
     public ShapeKind Kind;
     public Vector3 Center;
-    public Quaternion Rotation;
 
     /// <summary>Box: half size along its own axes.</summary>
     public Vector3 HalfExtents;
@@ -30,7 +32,7 @@ internal struct WorldShape
 
     public static WorldShape Sphere(Vector3 center, float radius)
     {
-        var s = new WorldShape { Kind = ShapeKind.Sphere, Center = center, Rotation = Quaternion.Identity, Radius = radius, SegmentA = center, SegmentB = center };
+        var s = new WorldShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, SegmentA = center, SegmentB = center };
         s.Bounds = Aabb.Around(center, new Vector3(radius));
         return s;
     }
@@ -39,7 +41,7 @@ internal struct WorldShape
     public static WorldShape Capsule(Vector3 a, Vector3 b, float radius)
     {
         if (Vector3.DistanceSquared(a, b) < 1e-12f) return Sphere((a + b) * 0.5f, radius);
-        var s = new WorldShape { Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, Rotation = Quaternion.Identity, Radius = radius, SegmentA = a, SegmentB = b };
+        var s = new WorldShape { Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, Radius = radius, SegmentA = a, SegmentB = b };
         var r = new Vector3(radius);
         s.Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
         return s;
@@ -50,7 +52,7 @@ internal struct WorldShape
         var m = Matrix4x4.CreateFromQuaternion(rotation);
         var s = new WorldShape
         {
-            Kind = ShapeKind.Box, Center = center, Rotation = rotation, HalfExtents = halfExtents,
+            Kind = ShapeKind.Box, Center = center, HalfExtents = halfExtents,
             AxisX = new Vector3(m.M11, m.M12, m.M13),
             AxisY = new Vector3(m.M21, m.M22, m.M23),
             AxisZ = new Vector3(m.M31, m.M32, m.M33),

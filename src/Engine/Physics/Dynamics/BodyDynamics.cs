@@ -78,12 +78,11 @@ internal static class BodyDynamics
             {
                 var e = s.HalfExtents;
                 var own = new Vector3(e.Y * e.Y + e.Z * e.Z, e.X * e.X + e.Z * e.Z, e.X * e.X + e.Y * e.Y) * (m / 3f);
-                var rel = Matrix4x4.CreateFromQuaternion(bodyInverse * s.Rotation);
-                // Diagonal of R D R^T: each body axis collects the shape axes it leans on.
-                return new Vector3(
-                    rel.M11 * rel.M11 * own.X + rel.M21 * rel.M21 * own.Y + rel.M31 * rel.M31 * own.Z,
-                    rel.M12 * rel.M12 * own.X + rel.M22 * rel.M22 * own.Y + rel.M32 * rel.M32 * own.Z,
-                    rel.M13 * rel.M13 * own.X + rel.M23 * rel.M23 * own.Y + rel.M33 * rel.M33 * own.Z);
+                // The shape's axes in the body frame; diagonal of R D R^T: each body axis collects the shape axes it leans on.
+                var ax = Vector3.Transform(s.AxisX, bodyInverse);
+                var ay = Vector3.Transform(s.AxisY, bodyInverse);
+                var az = Vector3.Transform(s.AxisZ, bodyInverse);
+                return ax * ax * own.X + ay * ay * own.Y + az * az * own.Z;
             }
             default:
             {

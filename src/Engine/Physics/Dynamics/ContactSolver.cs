@@ -89,23 +89,17 @@ internal sealed partial class ContactSolver
         Vector3 fixedAngularA, Vector3 fixedCenterA, Vector3 fixedAngularB, Vector3 fixedCenterB, float bounceThreshold, float dt)
     {
         ref var m = ref rec.Manifold;
-        float friction = MathF.Sqrt(rec.A.Material.Friction * rec.B.Material.Friction);
-        float bounce = MathF.Max(rec.A.Material.Bounciness, rec.B.Material.Bounciness);
-        float rolling = MathF.Max(rec.A.Material.RollingResistance, rec.B.Material.RollingResistance);
-        int ia = Enter(a), ib = Enter(b);
         var n = m.Normal;
-        bool first = true;
-        var t1 = Geometry.AnyPerpendicular(n);
-        var t2 = Vector3.Cross(n, t1);
+        // Points with a gap this step's approach cannot close (with room to spare) need no solving;
+        // a pair with none left costs nothing more (its colliders' materials are not even read).
+        int solved = 0;
         for (int i = 0; i < m.Count; i++)
         {
-            if (_count == _points.Length) Array.Resize(ref _points, _points.Length * 2);
             ref var mp = ref m.Points[i];
-            var worldA = mp.Point;
-            var worldB = mp.Point + n * mp.Separation;
             if (mp.Separation > LinearSlop)
             {
-                // A gap this step's approach cannot close (with room to spare) needs no solving.
+                var worldA = mp.Point;
+                var worldB = mp.Point + n * mp.Separation;
                 var va0 = a is not null ? a.LinearVelocity + Vector3.Cross(a.AngularVel, worldA - a.ComWorld) : fixedVelocityA;
                 var vb0 = b is not null ? b.LinearVelocity + Vector3.Cross(b.AngularVel, worldB - b.ComWorld) : fixedVelocityB;
                 float approach = -Vector3.Dot(vb0 - va0, n) * dt;
@@ -115,6 +109,23 @@ internal sealed partial class ContactSolver
                     continue;
                 }
             }
+            solved |= 1 << i;
+        }
+        if (solved == 0) return;
+        float friction = MathF.Sqrt(rec.A.Material.Friction * rec.B.Material.Friction);
+        float bounce = MathF.Max(rec.A.Material.Bounciness, rec.B.Material.Bounciness);
+        float rolling = MathF.Max(rec.A.Material.RollingResistance, rec.B.Material.RollingResistance);
+        int ia = Enter(a), ib = Enter(b);
+        bool first = true;
+        var t1 = Geometry.AnyPerpendicular(n);
+        var t2 = Vector3.Cross(n, t1);
+        for (int i = 0; i < m.Count; i++)
+        {
+            if ((solved & (1 << i)) == 0) continue;
+            if (_count == _points.Length) Array.Resize(ref _points, _points.Length * 2);
+            ref var mp = ref m.Points[i];
+            var worldA = mp.Point;
+            var worldB = mp.Point + n * mp.Separation;
             ref var p = ref _points[_count++];
             p.A = ia;
             p.B = ib;
@@ -185,8 +196,6 @@ internal sealed partial class ContactSolver
             p.Jn = mp.NormalImpulse;
             p.Jt1 = mp.TangentImpulse1;
             p.Jt2 = mp.TangentImpulse2;
-            mp.LocalA = p.AnchorA;
-            mp.LocalB = p.AnchorB;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Datablade.Engine;
 internal sealed class PairTable
 {
     private PairRecord[] _records = new PairRecord[128];
-    private readonly Dictionary<ulong, int> _index = new(128);
+    private readonly PairIndex _index = new();
     private readonly Stack<int> _free = new();
     private int _high;
     private int _generation;
@@ -20,7 +20,7 @@ internal sealed class PairTable
         return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
     }
 
-    public int Find(Collider a, Collider b) => _index.TryGetValue(KeyOf(a, b), out int slot) ? slot : -1;
+    public int Find(Collider a, Collider b) => _index.Find(KeyOf(a, b));
 
     public int Create(Collider a, Collider b, bool trigger)
     {
@@ -40,7 +40,7 @@ internal sealed class PairTable
         r.Alive = true;
         r.IsTrigger = trigger;
         r.SeenStep = -1;
-        _index[r.Key] = slot;
+        _index.Set(r.Key, slot);
         return slot;
     }
 

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Datablade.Bench;
+
+/// <summary>
+/// The physics bench's whole-road scene stepped for a number of seconds, for a sampling profiler to
+/// watch and for two builds to be run side by side on a shared machine.
+/// <c>dotnet run -c Release --project bench/Bench -- physics-loop 5</c>
+/// </summary>
+public static class PhysicsLoop
+{
+    public const string Command = "physics-loop";
+
+    public static void Run(string seconds)
+    {
+        if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double limit) || !(limit > 0))
+        {
+            Console.Error.WriteLine($"{Command} takes a number of seconds, not '{seconds}'.");
+            return;
+        }
+        var bench = new PhysicsBench();
+        bench.Setup();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            int steps = 0;
+            while (clock.Elapsed.TotalSeconds < limit)
+            {
+                bench.FixedStep();
+                steps++;
+            }
+            Console.WriteLine($"{clock.Elapsed.TotalMilliseconds * 1000 / steps:F1} us per step over {steps} steps");
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+}
