@@ -8,7 +8,9 @@ namespace Datablade.Bench;
 /// One fixed step of a level-sized scene: 200 debris bodies kept bouncing and 100 character
 /// controllers walking among the props of the first 100 m, with 5,000 static colliders spread along
 /// 2 km of road. The baseline has only the statics of the first 100 m: the ratio shows what the far
-/// ones cost.
+/// ones cost. In the first two cases debris that leaves the road keeps its speed when it is put back
+/// and walkers may walk off the road's start, so over time some fall for ever and some move at tens
+/// of metres a second; the steady case keeps everything on the road, as a level does.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
@@ -21,31 +23,48 @@ public class PhysicsBench
 
     private WorldHarness _full = null!;
     private WorldHarness _local = null!;
+    private WorldHarness _steady = null!;
 
     /// <summary>Kicks its body back into the air every second or so, so the debris never settles.</summary>
     public sealed class Kicker : Behaviour
     {
         public int Phase;
+        public bool Steady;
         private int _step;
 
         protected internal override void FixedUpdate()
         {
+            if (Steady) KeepOnTheRoad();
             if (++_step % 60 != Phase) return;
             var rb = GetComponent<Rigidbody>()!;
             // Debris that wandered off the action area is put back, the way new debris keeps arriving.
             var p = rb.Position;
-            if (p.Y < -1f || MathF.Abs(p.Z) > 6f || p.X < 0f || p.X > ActionLength)
+            if (IsAway(p))
                 rb.Position = new Vector3(Math.Clamp(p.X, 1f, ActionLength - 1f), 2f, Math.Clamp(p.Z, -5f, 5f));
             rb.AddForce(new Vector3((Phase % 7 - 3) * 0.5f, 6f, (Phase % 5 - 2) * 0.5f), ForceMode.VelocityChange);
             rb.AddTorque(new Vector3(Phase % 3, 1f, Phase % 2), ForceMode.VelocityChange);
         }
+
+        // Put back at rest at once, not a second later with the speed of its fall.
+        private void KeepOnTheRoad()
+        {
+            var rb = GetComponent<Rigidbody>()!;
+            var p = rb.Position;
+            if (!IsAway(p)) return;
+            rb.Position = new Vector3(Math.Clamp(p.X, 1f, ActionLength - 1f), 2f, Math.Clamp(p.Z, -5f, 5f));
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
     }
+
+    private static bool IsAway(Vector3 p) => p.Y < -1f || MathF.Abs(p.Z) > 6f || p.X < 0f || p.X > ActionLength;
 
     /// <summary>Walks back and forth along the road the way enemies chase the fighter.</summary>
     public sealed class Walker : Behaviour
     {
         public float Speed = 4f;
         public float TurnEvery = 2f;
+        public bool Steady;
         private float _t;
         private CharacterController _cc = null!;
 
@@ -55,6 +74,9 @@ public class PhysicsBench
         {
             _t += Time.DeltaTime;
             if (_t > TurnEvery) { _t = 0f; Speed = -Speed; }
+            // On the road, as enemies stay: turn back at its ends.
+            float x = Transform.Position.X;
+            if (Steady && (x < 2f && Speed < 0f || x > ActionLength - 2f && Speed > 0f)) { _t = 0f; Speed = -Speed; }
             _cc.SimpleMove(new Vector3(Speed, 0f, Speed * 0.1f));
         }
     }
@@ -64,9 +86,10 @@ public class PhysicsBench
     {
         _full = Build(RoadLength, Statics);
         _local = Build(ActionLength, (int)(Statics * ActionLength / RoadLength));
+        _steady = Build(RoadLength, Statics, steady: true);
     }
 
-    private static WorldHarness Build(float length, int statics)
+    private static WorldHarness Build(float length, int statics, bool steady = false)
     {
         var h = new WorldHarness(seed: 3);
         var rng = new Random(11);
@@ -108,7 +131,9 @@ public class PhysicsBench
             if (c is BoxCollider box) box.Size = new Vector3(0.5f, 0.4f, 0.6f);
             c.Material = new PhysicsMaterial("debris", 0.6f, 0.3f);
             b.AddComponent<Rigidbody>().Mass = 2f;
-            b.AddComponent<Kicker>().Phase = i % 60;
+            var kicker = b.AddComponent<Kicker>();
+            kicker.Phase = i % 60;
+            kicker.Steady = steady;
         }
         for (int i = 0; i < Controllers; i++)
         {
@@ -120,6 +145,7 @@ public class PhysicsBench
             cc.Radius = 0.35f;
             var w = e.AddComponent<Walker>();
             w.TurnEvery = 1f + i % 5 * 0.4f;
+            w.Steady = steady;
         }
         // Run into the steady state: pools and lists have grown, bodies are in the air and on the ground.
         for (int i = 0; i < 300; i++) h.World.Step(0.02f);
@@ -134,10 +160,15 @@ public class PhysicsBench
     [Benchmark(Baseline = true)]
     public void FixedStepLocalStaticsOnly() => _local.World.Step(0.02f);
 
+    /// <summary>The whole road with every body and controller kept on it.</summary>
+    [Benchmark]
+    public void FixedStepSteady() => _steady.World.Step(0.02f);
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _full.Dispose();
         _local.Dispose();
+        _steady.Dispose();
     }
 }
