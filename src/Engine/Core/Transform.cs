@@ -146,6 +146,26 @@ public sealed class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// A local pose shown between physics steps (interpolation): physics is not told, so colliders
+    /// keep the simulated pose. The subtree is brought up to date at once, because a transform left
+    /// dirty counts as having told physics and its children already, and a later real move would stop short.
+    /// </summary>
+    internal void SetLocalPoseQuiet(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirtyQuiet();
+    }
+
+    private void MarkDirtyQuiet()
+    {
+        Version++;
+        _dirty = true;
+        Refresh();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyQuiet();
+    }
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
