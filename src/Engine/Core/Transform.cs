@@ -158,9 +158,13 @@ public sealed class Transform : Component
         MarkDirtyQuiet();
     }
 
+    /// <summary>Versions that came from shown poses: <see cref="Version"/> less these changes only when something really moved.</summary>
+    internal int QuietVersions;
+
     private void MarkDirtyQuiet()
     {
         Version++;
+        QuietVersions++;
         _dirty = true;
         Refresh();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyQuiet();

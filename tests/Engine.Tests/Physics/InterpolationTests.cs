@@ -32,10 +32,22 @@ public class InterpolationTests
         }
     }
 
-    public enum Mover { Body, Controller }
+    public enum Mover { Body, Controller, NestedBodies }
 
     private static Transform Moving(Mover kind, bool interpolate, float z = 0f)
     {
+        if (kind == Mover.NestedBodies)
+        {
+            // A body under a body, both interpolated, the way ragdoll parts hang from each other.
+            var root = Moving(Mover.Body, interpolate, z);
+            var limb = Build.Box(root.Position + new Vector3(0.2f, 1.2f, 0f), new Vector3(0.3f, 1f, 0.3f), name: "Limb");
+            limb.Transform.SetParent(root, true);
+            var rb = limb.GetComponent<Rigidbody>()!;
+            rb.Velocity = new Vector3(Speed, 1f, 0.5f);
+            rb.AngularVelocity = new Vector3(0f, 2f, 3f);
+            if (interpolate) rb.Interpolation = RigidbodyInterpolation.Interpolate;
+            return root;
+        }
         if (kind == Mover.Body)
         {
             var go = Build.Box(new Vector3(0f, 5f, z), name: "Mover");
@@ -91,6 +103,7 @@ public class InterpolationTests
     [Theory]
     [InlineData(Mover.Body)]
     [InlineData(Mover.Controller)]
+    [InlineData(Mover.NestedBodies)]
     public void The_simulation_is_the_same_with_and_without_interpolation(Mover kind)
     {
         // Separate worlds: the two movers must not touch. Compared in the fixed step, where the simulated pose stands.
@@ -99,10 +112,11 @@ public class InterpolationTests
             using var h = new WorldHarness();
             Build.Ground();
             var t = Moving(kind, interpolate);
-            if (kind == Mover.Body) t.GetComponent<Rigidbody>()!.UseGravity = true;
+            if (kind != Mover.Controller) t.GetComponent<Rigidbody>()!.UseGravity = true;
             var probe = t.GameObject.AddComponent<FixedProbe>();
+            var limb = kind == Mover.NestedBodies ? t.GetChild(0).GameObject.AddComponent<FixedProbe>() : null;
             h.Step(120, delta);
-            return probe.Poses;
+            return limb is null ? probe.Poses : probe.Poses.Concat(limb.Poses).ToList();
         }
         foreach (float delta in new[] { 0.02f, 1f / 60f, 1f / 144f })
         {

@@ -16,8 +16,8 @@ internal sealed class InterpolatedPose
     /// <summary>The transform's version when the current pose was taken from the step.</summary>
     public int CapturedVersion;
 
-    /// <summary>The transform's version right after the shown pose was written.</summary>
-    public int ShownVersion;
+    /// <summary>The transform's version less its shown-pose changes when the current pose was taken: whether anything really moved it since.</summary>
+    public int CapturedPlacement;
 
     /// <summary>The transform holds a shown pose that is not the simulated one.</summary>
     public bool Shown;
@@ -27,6 +27,7 @@ internal sealed class InterpolatedPose
         PreviousPosition = CurrentPosition = ShownPosition = t.LocalPosition;
         PreviousRotation = CurrentRotation = ShownRotation = t.LocalRotation;
         CapturedVersion = t.Version;
+        CapturedPlacement = t.Version - t.QuietVersions;
         Shown = false;
     }
 }

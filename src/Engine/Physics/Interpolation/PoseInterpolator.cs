@@ -46,6 +46,17 @@ public sealed class PoseInterpolator : IWorldSystem
             if (p.Owner.IsDestroyed) Remove(p);
             else PutBack(p);
         }
+        // Once every pose is back (a parent's write changes its children's versions too), bodies
+        // nothing really moved keep the pose the step wrote: the step must not take it for a
+        // placement by game code, which would rebuild its state from the transform and wake it.
+        for (int i = 0; i < _poses.Count; i++)
+        {
+            var p = _poses[i];
+            var t = p.Owner.Transform;
+            if (t.Version - t.QuietVersions != p.CapturedPlacement) continue;
+            if (p.Owner is Rigidbody rb && rb.WrittenVersion == p.CapturedVersion) rb.WrittenVersion = t.Version;
+            p.CapturedVersion = t.Version;
+        }
     }
 
     void IWorldSystem.OnFixedStep(World world)
@@ -60,6 +71,7 @@ public sealed class PoseInterpolator : IWorldSystem
             p.CurrentPosition = p.ShownPosition = t.LocalPosition;
             p.CurrentRotation = p.ShownRotation = t.LocalRotation;
             p.CapturedVersion = t.Version;
+            p.CapturedPlacement = t.Version - t.QuietVersions;
         }
     }
 
@@ -80,7 +92,6 @@ public sealed class PoseInterpolator : IWorldSystem
             t.SetLocalPoseQuiet(position, rotation);
             p.ShownPosition = position;
             p.ShownRotation = rotation;
-            p.ShownVersion = t.Version;
             p.Shown = true;
         }
     }
@@ -96,14 +107,7 @@ public sealed class PoseInterpolator : IWorldSystem
         bool turned = rotation != p.ShownRotation;
         if (moved) p.PreviousPosition = p.CurrentPosition = position;
         if (turned) p.PreviousRotation = p.CurrentRotation = rotation;
-        if (p.Shown && !(moved && turned))
-        {
-            bool untouched = t.Version == p.ShownVersion;
-            t.SetLocalPoseQuiet(p.CurrentPosition, p.CurrentRotation);
-            // The body's pose is the one the step wrote: the step must not take it for a placement by game code.
-            if (untouched && p.Owner is Rigidbody rb && rb.WrittenVersion == p.CapturedVersion) rb.WrittenVersion = t.Version;
-            if (untouched) p.CapturedVersion = t.Version;
-        }
+        if (p.Shown && !(moved && turned)) t.SetLocalPoseQuiet(p.CurrentPosition, p.CurrentRotation);
         p.ShownPosition = p.CurrentPosition;
         p.ShownRotation = p.CurrentRotation;
         p.Shown = false;
