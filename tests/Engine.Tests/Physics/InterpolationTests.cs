@@ -191,41 +191,57 @@ public class InterpolationTests
         }
     }
 
+    public enum Stop { Destroy, Disable, InterpolationOff }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_body_destroyed_or_disabled_in_Update_is_left_where_it_was_simulated(bool destroy)
+    [InlineData(Stop.Destroy)]
+    [InlineData(Stop.Disable)]
+    [InlineData(Stop.InterpolationOff)]
+    public void A_body_destroyed_disabled_or_no_longer_interpolated_in_Update_is_left_where_it_was_simulated(Stop how)
     {
         using var h = new WorldHarness();
         var t = Moving(Mover.Body, interpolate: true);
         var twin = Moving(Mover.Body, interpolate: false, z: 10f);
         var stopper = new GameObject("Stopper").AddComponent<Stopper>();
         stopper.Target = t.GetComponent<Rigidbody>();
-        stopper.Kill = destroy;
+        stopper.How = how;
         stopper.AtFrame = 20;
         h.Step(19);
         Assert.NotEqual(twin.Position.X, t.Position.X);
         h.Step(3);
-        if (destroy)
+        switch (how)
         {
-            Assert.True(t.GameObject == null);
-            Assert.Equal(0, h.World.Interpolation.Count);
+            case Stop.Destroy:
+                Assert.True(t.GameObject == null);
+                Assert.Equal(0, h.World.Interpolation.Count);
+                break;
+            case Stop.Disable:
+                Assert.Equal(stopper.StoppedAt, t.Position.X);
+                break;
+            default:
+                // It goes on from the simulated pose, exactly as its twin does.
+                Assert.Equal(0, h.World.Interpolation.Count);
+                Assert.Equal(twin.Position.X, t.Position.X);
+                break;
         }
-        else Assert.Equal(stopper.StoppedAt, t.Position.X);
     }
 
     private sealed class Stopper : Behaviour
     {
         public Rigidbody? Target;
-        public bool Kill;
+        public Stop How;
         public int AtFrame;
         public float StoppedAt;
         protected internal override void Update()
         {
             if (Time.FrameCount != AtFrame || Target == null) return;
             StoppedAt = FindSimulatedX();
-            if (Kill) EngineObject.Destroy(Target.GameObject);
-            else Target.Enabled = false;
+            switch (How)
+            {
+                case Stop.Destroy: EngineObject.Destroy(Target.GameObject); break;
+                case Stop.Disable: Target.Enabled = false; break;
+                default: Target.Interpolation = RigidbodyInterpolation.None; break;
+            }
         }
 
         // The twin without interpolation stands where the simulation left both.
@@ -290,5 +306,22 @@ public class InterpolationTests
         Assert.NotEqual(twin.Position.X, t.Position.X);
         Assert.True(Datablade.Engine.Physics.Raycast(new Vector3(50f, 6f, 0f), -Vector3.UnitX, out var hit, 100f, triggers: QueryTriggerInteraction.Collide));
         Assert.Equal(twin.Position.X + 1.5f, hit.Point.X, 4);
+    }
+
+    [Fact]
+    public void Interpolated_frames_allocate_nothing()
+    {
+        using var h = new WorldHarness();
+        Build.Ground();
+        for (int i = 0; i < 4; i++)
+        {
+            Moving(Mover.Controller, interpolate: true, z: i * 3f);
+            var body = Moving(Mover.NestedBodies, interpolate: true, z: i * 3f + 1.5f);
+            body.GetComponent<Rigidbody>()!.UseGravity = true;
+        }
+        h.Step(60, 1f / 144f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(60, 1f / 144f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -34,6 +34,7 @@ public sealed class PoseInterpolator : IWorldSystem
         }
         if (pose is null) return;
         PutBack(pose);
+        KeepStepPose(pose);
         Remove(pose);
         pose = null;
     }
@@ -49,14 +50,15 @@ public sealed class PoseInterpolator : IWorldSystem
         // Once every pose is back (a parent's write changes its children's versions too), bodies
         // nothing really moved keep the pose the step wrote: the step must not take it for a
         // placement by game code, which would rebuild its state from the transform and wake it.
-        for (int i = 0; i < _poses.Count; i++)
-        {
-            var p = _poses[i];
-            var t = p.Owner.Transform;
-            if (t.Version - t.QuietVersions != p.CapturedPlacement) continue;
-            if (p.Owner is Rigidbody rb && rb.WrittenVersion == p.CapturedVersion) rb.WrittenVersion = t.Version;
-            p.CapturedVersion = t.Version;
-        }
+        for (int i = 0; i < _poses.Count; i++) KeepStepPose(_poses[i]);
+    }
+
+    private static void KeepStepPose(InterpolatedPose p)
+    {
+        var t = p.Owner.Transform;
+        if (t.Version - t.QuietVersions != p.CapturedPlacement) return;
+        if (p.Owner is Rigidbody rb && rb.WrittenVersion == p.CapturedVersion) rb.WrittenVersion = t.Version;
+        p.CapturedVersion = t.Version;
     }
 
     void IWorldSystem.OnFixedStep(World world)
