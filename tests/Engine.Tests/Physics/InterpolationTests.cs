@@ -309,6 +309,26 @@ public class InterpolationTests
     }
 
     [Fact]
+    public void A_teleport_after_shown_poses_still_moves_the_colliders_deep_below()
+    {
+        using var h = new WorldHarness();
+        var t = Moving(Mover.Controller, interpolate: true);
+        var arm = new GameObject("Arm");
+        arm.Transform.SetParent(t, false);
+        arm.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
+        var hand = new GameObject("Hand");
+        hand.Transform.SetParent(arm.Transform, false);
+        hand.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        hand.AddComponent<SphereCollider>().IsTrigger = true;
+        var w = Watch(t);
+        w.TeleportAtFrame = 31;
+        w.TeleportTo = new Vector3(20f, 5f, 0f);
+        w.RayFrom = new Vector3(50f, 6f, 0f);
+        h.Step(31);
+        Assert.Equal(22.5f, w.RayHits[^1], 4);
+    }
+
+    [Fact]
     public void Interpolated_frames_allocate_nothing()
     {
         using var h = new WorldHarness();
