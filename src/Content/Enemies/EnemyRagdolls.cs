@@ -74,6 +74,8 @@ internal static class EnemyRagdolls
             body.Mass = part.Mass * mass;
             body.Drag = 0.1f;
             body.AngularDrag = 0.8f;
+            // Flung parts tumble fast for the 1.5 s they are bodies: shown between steps they do not judder.
+            body.Interpolation = RigidbodyInterpolation.Interpolate;
             bodies[part.Bone] = body;
             ragdoll._physicsBodies.Add(body);
             ragdoll._childFind.Add(go.AddComponent<MakeBodyPartChild>());

@@ -167,6 +167,7 @@ public static class EnemyTemplates
         body.Mass = 8f;
         body.Drag = 0.5f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
+        body.Interpolation = RigidbodyInterpolation.Interpolate;
         root.AddComponent<RagdollAddRandomForce>()._physicsBody = body;
         var part = root.AddComponent<MakeBodyPartChild>();
         var ragdoll = root.AddComponent<EnemyRagdoll>();

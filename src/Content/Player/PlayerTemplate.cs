@@ -35,6 +35,8 @@ public static class PlayerTemplate
         controller.Center = new Vector3(0f, Height * 0.5f, 0f);
         // Up the kerb from the road onto the pavement (0.5 high) without a jump.
         controller.StepOffset = 0.55f;
+        // It moves in fixed steps; shown between them it runs evenly at any display rate, and the camera with it.
+        controller.Interpolation = RigidbodyInterpolation.Interpolate;
         // The touch volume for pickups and the gate; the fighter's set-up makes it a trigger.
         var touch = root.AddComponent<BoxCollider>();
         touch.Size = new Vector3(0.9f, Height, 0.9f);

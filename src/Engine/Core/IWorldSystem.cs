@@ -12,6 +12,9 @@ public interface IWorldSystem
     /// <summary>After the behaviours' FixedUpdate of one fixed step: physics and trigger messages.</summary>
     void OnFixedStep(World world) { }
 
+    /// <summary>After the frame's fixed steps (none, one or several), before Start and Update.</summary>
+    void OnAfterFixedSteps(World world) { }
+
     /// <summary>After Update and coroutines: clip players sample here, before LateUpdate.</summary>
     void OnAfterUpdate(World world) { }
 

@@ -16,6 +16,8 @@ public sealed class Transform : Component
     private Matrix4x4 _world = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // Dirty from a shown pose only: physics has not heard of it, so a real change must still pass down.
+    private bool _quietDirty;
 
     internal Transform() { }
 
@@ -144,6 +146,28 @@ public sealed class Transform : Component
         _localPosition = position;
         _localRotation = rotation;
         MarkDirty();
+    }
+
+    /// <summary>
+    /// A local pose shown between physics steps (interpolation): physics is not told, so colliders
+    /// keep the simulated pose; renderers see the new versions.
+    /// </summary>
+    internal void SetLocalPoseQuiet(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirtyQuiet();
+    }
+
+    /// <summary>Versions that came from shown poses: <see cref="Version"/> less these changes only when something really moved.</summary>
+    internal int QuietVersions;
+
+    private void MarkDirtyQuiet()
+    {
+        Version++;
+        QuietVersions++;
+        if (!_dirty) _dirty = _quietDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirtyQuiet();
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -285,8 +309,9 @@ public sealed class Transform : Component
     {
         Version++;
         if (PhysicsUsers > 0) GameObject.World?.Physics.OnTransformChanged(this);
-        if (_dirty) return;
+        if (_dirty && !_quietDirty) return;
         _dirty = true;
+        _quietDirty = false;
         foreach (var child in _children) child.MarkDirty();
     }
 
@@ -305,5 +330,6 @@ public sealed class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _quietDirty = false;
     }
 }

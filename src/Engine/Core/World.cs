@@ -50,6 +50,8 @@ public sealed class World : IDisposable
         Cameras = new CameraRegistry();
         Input = AddSystem(new InputSystem(this));
         Physics = AddSystem(new PhysicsWorld(this));
+        // After physics: it takes each step's poses once the step has written them.
+        Interpolation = AddSystem(new PoseInterpolator(this));
         Animation = AddSystem(new AnimationSystem(this));
         Audio = AddSystem(new AudioSystem(this));
         UI = AddSystem(new UISystem(this));
@@ -82,6 +84,9 @@ public sealed class World : IDisposable
 
     /// <summary>Colliders, bodies, controllers and queries; stepped after each fixed step's FixedUpdate.</summary>
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Shows interpolated bodies and controllers between their fixed steps.</summary>
+    public PoseInterpolator Interpolation { get; }
 
     /// <summary>Clip and state players; sampled after Update and coroutines, before LateUpdate.</summary>
     public AnimationSystem Animation { get; }
@@ -129,6 +134,7 @@ public sealed class World : IDisposable
             foreach (var s in _systems) Guard(s, static (s, w) => s.OnFrameStart(w));
 
             RunFixedSteps();
+            foreach (var s in _systems) Guard(s, static (s, w) => s.OnAfterFixedSteps(w));
 
             RunStarts();
             Scheduler.Run();

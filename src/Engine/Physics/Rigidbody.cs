@@ -86,6 +86,15 @@ public sealed class Rigidbody : Component
         set => _maxAngularVelocity = float.IsFinite(value) ? MathF.Max(0f, value) : _maxAngularVelocity;
     }
 
+    /// <summary>Interpolate shows the body smoothly between fixed steps (one step behind); queries and contacts use the simulated pose.</summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _pose is null ? RigidbodyInterpolation.None : RigidbodyInterpolation.Interpolate;
+        set => World?.Interpolation.SetMode(this, ref _pose, value);
+    }
+
+    private InterpolatedPose? _pose;
+
     /// <summary>Metres per second. Refuses NaN and infinity with a log line.</summary>
     public Vector3 Velocity
     {

@@ -125,6 +125,8 @@ public class RoadItem : Behaviour
             _rigidBody.Mass = DebrisMass;
             _rigidBody.IsKinematic = false;
             _rigidBody.UseGravity = true;
+            // Flung debris is shown between fixed steps; a standing item needs no interpolation.
+            _rigidBody.Interpolation = RigidbodyInterpolation.Interpolate;
             float f = explForce;
             _rigidBody.AddForce(new Vector3(Rng.Value * f, 3f * Rng.Value * f, Rng.Value * f));
         }

@@ -71,6 +71,15 @@ public sealed class CharacterController : Collider
     /// <summary>Whether walking into a dynamic rigid body shoves it out of the way.</summary>
     public bool PushesRigidbodies { get; set; } = true;
 
+    /// <summary>Interpolate shows a controller moved in FixedUpdate smoothly between steps (one step behind); queries and contacts use the simulated pose.</summary>
+    public RigidbodyInterpolation Interpolation
+    {
+        get => _pose is null ? RigidbodyInterpolation.None : RigidbodyInterpolation.Interpolate;
+        set => World?.Interpolation.SetMode(this, ref _pose, value);
+    }
+
+    private InterpolatedPose? _pose;
+
     /// <summary>The last move ended standing on walkable ground.</summary>
     public bool IsGrounded { get; private set; }
 
