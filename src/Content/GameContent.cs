@@ -35,6 +35,7 @@ public static class GameContent
         Specials.CompanionSphere.Register(world);
         Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
+        Player.PlayerRagdollTemplate.Register(world);
         Customization.CustomizationTemplates.Register(world);
         Customization.ShopScene.Register(world);
         Customization.CustomizationGalleryScene.Register(world);
