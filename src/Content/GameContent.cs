@@ -59,6 +59,7 @@ public static class GameContent
         Gallery.EnemyGalleryScene.Register(world);
         Gallery.TurretGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
+        Gallery.BodiesGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
         Gallery.SpecialsGalleryScene.Register(world);
