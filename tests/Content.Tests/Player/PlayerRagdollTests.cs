@@ -32,6 +32,9 @@ public sealed class PlayerRagdollTests : IDisposable
     private (GameObject Body, Vector3 At) Die()
     {
         var fighter = GameModel.PlayerTransform!;
+        // Caught mid-stride, the legs apart.
+        fighter.FindDeep("b_LeftThigh")!.LocalRotation = Mathx.Euler(-40f, 0f, 0f);
+        fighter.FindDeep("b_RightThigh")!.LocalRotation = Mathx.Euler(35f, 0f, 0f);
         var at = fighter.Position;
         GameModel.Health = -1f;
         _harness.Step(2);
@@ -42,7 +45,7 @@ public sealed class PlayerRagdollTests : IDisposable
     }
 
     [Fact]
-    public void The_body_appears_where_the_fighter_died_wearing_the_worn_helmet_and_leaning_as_it_ran()
+    public void The_body_appears_where_the_fighter_died_in_its_last_pose_wearing_the_worn_helmet()
     {
         var (body, at) = Die();
         Assert.Equal(at.X, body.Transform.Position.X, 0.3f);
@@ -54,7 +57,19 @@ public sealed class PlayerRagdollTests : IDisposable
         Assert.Equal(fighterWorn._helmet!.Name, worn._helmet.Name);
         Assert.Contains(WornHelmet.ToString(System.Globalization.CultureInfo.InvariantCulture), worn._helmet.Name);
         Assert.DoesNotContain(body.Transform, GameModel.RagdollsList);
+
+        // The body starts from the fighter's pose, not from standing straight.
+        var fighter = GameModel.PlayerTransform!;
+        foreach (var bone in (string[])["b_LeftThigh", "b_RightThigh"])
+        {
+            var ran = fighter.FindDeep(bone)!.LocalRotation;
+            float swing = Angle(ran, Quaternion.Identity);
+            Assert.True(swing > 30f, $"{bone} of the fighter swung only {swing} degrees");
+            Assert.True(Angle(body.Transform.FindDeep(bone)!.LocalRotation, ran) < swing * 0.5f, $"{bone} did not take the fighter's pose");
+        }
     }
+
+    private static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
 
     [Fact]
     public void The_body_falls_back_onto_the_road_and_lies_there_without_sinking_or_flying_off()
@@ -81,7 +96,8 @@ public sealed class PlayerRagdollTests : IDisposable
         Assert.True(lowest > at.Y - 0.05f, $"a part sank to {lowest} from {at.Y}");
         Assert.True(farthest < 2.8f, $"a part went {farthest} away");
         Assert.True(hips.Position.Y < at.Y + 0.5f, "it lies, not stands");
-        Assert.True(Vector3.Dot(hips.Position - at, fighterForward) < 0.3f, "it fell backwards, not on");
+        float headAhead = Vector3.Dot(body.Transform.FindDeep("b_Head")!.Position - at, fighterForward);
+        Assert.True(headAhead < -0.5f, $"it fell on, not back: the head lies {headAhead} ahead");
         Assert.Empty(body.GetComponentsInChildren<Rigidbody>());
         var pose = hips.Position;
         _harness.Step(10);
