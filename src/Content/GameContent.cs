@@ -35,6 +35,7 @@ public static class GameContent
         Specials.CompanionSphere.Register(world);
         Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
+        Player.PlayerRagdollTemplate.Register(world);
         Customization.CustomizationTemplates.Register(world);
         Customization.ShopScene.Register(world);
         Customization.CustomizationGalleryScene.Register(world);
@@ -58,6 +59,7 @@ public static class GameContent
         Gallery.EnemyGalleryScene.Register(world);
         Gallery.TurretGalleryScene.Register(world);
         Gallery.ItemGalleryScene.Register(world);
+        Gallery.BodiesGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
         Gallery.SpecialsGalleryScene.Register(world);

@@ -59,7 +59,7 @@ public static class PickupTemplates
         world.Templates.Register(Health, static () => Simple("Health", PickupTypes.Health, PickupKit.HealthPack, 0.6f, spin: 60f));
         world.Templates.Register(SupplyCrate, static () => Simple("SupplyCrate", PickupTypes.SupplyCrate, PickupKit.SupplyCrate, 0.75f, spin: 0f));
         foreach (var animal in Animals)
-            world.Templates.Register(Folder + animal.Name, () => Animal(animal));
+            world.Templates.Register(Folder + animal.Name, animal.Name == KittenName ? KittenPickup : () => Animal(animal));
 
         foreach (var (kind, color, arrows) in Lazers)
         {
@@ -107,11 +107,7 @@ public static class PickupTemplates
     /// <summary>A pickup object: tagged, with a trigger ball at its middle and a look that moves.</summary>
     private static GameObject Base(string name, float radius, Kit draw, float spin, bool hop = false)
     {
-        var root = new GameObject(name) { Tag = GameTags.Pickup };
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = radius;
-        trigger.Center = new Vector3(0f, radius, 0f);
+        var root = Touched(name, radius);
         var look = Look(ItemLookName, draw);
         look.Transform.SetParent(root.Transform, worldPositionStays: false);
         var motion = look.AddComponent<PickupMotion>();
@@ -122,6 +118,17 @@ public static class PickupTemplates
             motion.BobHeight = 0.25f;
             motion.BobsPerSecond = 1.6f;
         }
+        return root;
+    }
+
+    /// <summary>The pickup's root: the trigger the fighter touches, a ball resting on the ground.</summary>
+    private static GameObject Touched(string name, float radius)
+    {
+        var root = new GameObject(name) { Tag = GameTags.Pickup };
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
+        trigger.Center = new Vector3(0f, radius, 0f);
         return root;
     }
 
@@ -184,9 +191,25 @@ public static class PickupTemplates
         return root;
     }
 
+    private const float AnimalRadius = 0.7f;
+
     private static GameObject Animal(AnimalShape shape)
     {
-        var root = Base(shape.Name, 0.7f, d => AnimalKit.Draw(d, shape), spin: 0f, hop: true);
+        var root = Base(shape.Name, AnimalRadius, d => AnimalKit.Draw(d, shape), spin: 0f, hop: true);
+        root.AddComponent<Pickup>().PickupType = PickupTypes.Kitten;
+        return root;
+    }
+
+    public const string KittenName = "Kitten";
+    public const string Kitten = Folder + KittenName;
+
+    /// <summary>The kitten walks on the spot on its own rig rather than hopping like the other animals.</summary>
+    private static GameObject KittenPickup()
+    {
+        var root = Touched(KittenName, AnimalRadius);
+        var look = new GameObject(ItemLookName);
+        look.Transform.SetParent(root.Transform, worldPositionStays: false);
+        KittenLook.Build(look);
         root.AddComponent<Pickup>().PickupType = PickupTypes.Kitten;
         return root;
     }

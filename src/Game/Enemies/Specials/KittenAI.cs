@@ -12,10 +12,17 @@ public class KittenAI : Behaviour
     public Renderer? _renderer;
     public List<Material> _materials = new();
 
+    /// <summary>The other parts in the same fur (head, ears, legs, tail): they take the coat the renderer takes.</summary>
+    public List<Renderer> _sameCoat = new();
+
     protected override void Start()
     {
         _animation ??= GetComponent<StatePlayer>();
         if (_animation != null && _animation.HasState(WalkState)) _animation.SetStateSpeed(WalkState, WalkSpeed);
-        if (_renderer != null && _materials.Count > 0) _renderer.SharedMaterial = _materials[Rng.Range(0, _materials.Count)];
+        if (_renderer == null || _materials.Count == 0) return;
+        var coat = _materials[Rng.Range(0, _materials.Count)];
+        _renderer.SharedMaterial = coat;
+        foreach (var part in _sameCoat)
+            if (part != null) part.SharedMaterial = coat;
     }
 }
