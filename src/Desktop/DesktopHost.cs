@@ -171,12 +171,13 @@ public static class DesktopHost
             if (target.Ensure(tw, th))
             {
                 target.Begin();
-                parts.Scene.Draw(world, tw, th);
-                target.End();
+                // A failed draw must not leave the interface drawing into the scene's picture.
+                try { parts.Scene.Draw(world, tw, th); }
+                finally { target.End(); }
                 target.Present(width, height);
                 return (tw, th);
             }
-            world.Logger.WarningOnce("scene-target", $"No {tw}x{th} picture could be made for the scene; it is drawn at the window's full size.");
+            world.Logger.WarningOnce("scene-target", "No off-screen picture could be made for the scaled scene; it is drawn at the window's full size.");
         }
         target.Release();
         parts.Scene.Draw(world, width, height);
