@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Datablade.Desktop;
+using Datablade.Desktop.Rendering;
 
 namespace Datablade.App;
 
@@ -40,12 +41,13 @@ public static class CommandLine
         var location = new Option<string?>("--location") { Description = "Play the level of location Z:L directly (zone 0..3, location 0..9), e.g. 1:3." };
         var objective = new Option<string?>("--objective") { Description = "With --location: the objective to play, 0..2 (default 0)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player drives the fighter: it holds right, steers around obstacles and spins at enemies in reach." };
+        var renderScale = new Option<string?>("--render-scale") { Description = $"Draw the 3D scene at this share of the window's size, {RenderScale.Min:0.0#} to {RenderScale.Max:0.0#}, and keep it so (the interface stays sharp); 1 is the default again, which a slow machine may lower. Stored in the profile." };
         var touch = new Option<string?>("--touch-controls") { Description = "Show the on-screen stick (driven by the mouse) from now on: on or off. Stored in the profile." };
 
         var root = new RootCommand("Datablade: a 3D side-scrolling brawler.")
         {
             headless, seconds, seed, profile, scene, frames, windowed, fullscreen, width, height, screenshot, after, report,
-            location, objective, autoplay, touch,
+            location, objective, autoplay, touch, renderScale,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return (null, result.Errors[0].Message, false);
@@ -93,6 +95,12 @@ public static class CommandLine
                 return (null, $"{name} must be a whole number of pixels from {min} to {DesktopOptions.MaxSide}, not '{text}'.", false);
             options = name == "--width" ? options with { Width = v } : options with { Height = v };
         }
+        if (result.GetValue(renderScale) is { } rs)
+        {
+            if (!float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !RenderScale.IsValid(v))
+                return (null, $"--render-scale must be a number from {RenderScale.Min:0.0#} to {RenderScale.Max:0.0#}, like 0.75, not '{rs}'.", false);
+            options = options with { RenderScale = v };
+        }
         if (result.GetValue(screenshot) is { } shot)
         {
             if (string.IsNullOrWhiteSpace(shot) || shot.IndexOf('\0') >= 0 || shot.EndsWith('/'))
@@ -106,8 +114,8 @@ public static class CommandLine
                 return (null, $"--after must be a number of seconds from 0 to 1000000, not '{a}'.", false);
             options = options with { ScreenshotAfter = v };
         }
-        if (options.Headless && (options.ScreenshotPath is not null || options.Fullscreen is not null || options.Width is not null || options.Height is not null))
-            return (null, "--screenshot, --windowed, --fullscreen, --width and --height need the window; leave out --headless.", false);
+        if (options.Headless && (options.ScreenshotPath is not null || options.Fullscreen is not null || options.Width is not null || options.Height is not null || options.RenderScale is not null))
+            return (null, "--screenshot, --windowed, --fullscreen, --width, --height and --render-scale need the window; leave out --headless.", false);
         if (result.GetValue(location) is { } place)
         {
             if (!TryParseLocation(place, out int zone, out int index))

@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public bool? Fullscreen { get; init; }
     public int? Width { get; init; }
     public int? Height { get; init; }
+
+    /// <summary>The 3D scene's share of the window's size from --render-scale (0.5..1); null leaves the profile's choice.</summary>
+    public float? RenderScale { get; init; }
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfter { get; init; }
     public bool Report { get; init; }

@@ -128,6 +128,7 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
+            RenderScale = options.RenderScale,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfter = options.ScreenshotAfter,
             MaxFrames = options.Frames,
@@ -159,6 +160,9 @@ public static class Program
                 scene = world.ActiveScene,
                 exitReason = result.ExitReason,
                 screenshot = result.Screenshot,
+                renderScale = Math.Round(result.RenderScale, 3),
+                sceneWidth = result.SceneWidth,
+                sceneHeight = result.SceneHeight,
             }));
         }
         return result.ExitCode;

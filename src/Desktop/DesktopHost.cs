@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Datablade.Desktop.Diagnostics;
+using Datablade.Desktop.Rendering;
 using Datablade.Desktop.Window;
 using Datablade.Engine;
 using Raylib_cs;
@@ -27,6 +28,8 @@ public static class DesktopHost
 
         var log = world.Logger;
         var (width, height, fullscreen) = WindowPrefs.Resolve(world.Prefs, options);
+        if (options.RenderScale is { } chosen) WindowPrefs.RememberRenderScale(world.Prefs, chosen);
+        var scale = new RenderScaleControl(WindowPrefs.ResolveRenderScale(world.Prefs, options));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
@@ -49,7 +52,7 @@ public static class DesktopHost
             world.App.ScreenHeight = Raylib.GetRenderHeight();
             world.MakeCurrent();
             ready?.Invoke();
-            return Loop(world, options, parts);
+            return Loop(world, options, parts, scale);
         }
         finally
         {
@@ -59,9 +62,10 @@ public static class DesktopHost
         }
     }
 
-    private static DesktopRunResult Loop(World world, DesktopOptions options, DesktopParts parts)
+    private static DesktopRunResult Loop(World world, DesktopOptions options, DesktopParts parts, RenderScaleControl scale)
     {
         var renderer = parts.Scene;
+        int sceneWidth = 0, sceneHeight = 0;
         var stats = new FrameStats();
         var pressed = new List<KeyboardKey>(32);
         string reason = "closed";
@@ -91,11 +95,12 @@ public static class DesktopHost
             parts.Devices.Poll(world.Input, pressed, h);
             world.Step(dt);
             parts.Sound?.Tick();
+            scale.Follow(world.App.RequestedResolution, w, world.Logger);
 
             Raylib.BeginDrawing();
             try
             {
-                renderer.Draw(world, w, h);
+                (sceneWidth, sceneHeight) = DrawScene(world, parts, scale.Scale, w, h);
                 long canvasStart = Stopwatch.GetTimestamp();
                 parts.Canvases.Draw(world, h);
                 stats.RecordCanvas(Stopwatch.GetElapsedTime(canvasStart).TotalMilliseconds);
@@ -146,7 +151,37 @@ public static class DesktopHost
             Width = world.App.ScreenWidth,
             Height = world.App.ScreenHeight,
             Screenshot = shot,
+            RenderScale = scale.Scale,
+            SceneWidth = sceneWidth,
+            SceneHeight = sceneHeight,
         };
+    }
+
+    /// <summary>
+    /// The scene at full scale straight into the window, or below it into the scene target and then
+    /// stretched over the window; the interface is drawn afterwards at the window's own resolution.
+    /// Returns the size the scene was drawn at.
+    /// </summary>
+    private static (int Width, int Height) DrawScene(World world, DesktopParts parts, float scale, int width, int height)
+    {
+        var target = parts.SceneTarget;
+        if (scale < RenderScale.Max)
+        {
+            var (tw, th) = RenderScale.TargetSize(width, height, scale);
+            if (target.Ensure(tw, th))
+            {
+                target.Begin();
+                // A failed draw must not leave the interface drawing into the scene's picture.
+                try { parts.Scene.Draw(world, tw, th); }
+                finally { target.End(); }
+                target.Present(width, height);
+                return (tw, th);
+            }
+            world.Logger.WarningOnce("scene-target", "No off-screen picture could be made for the scaled scene; it is drawn at the window's full size.");
+        }
+        target.Release();
+        parts.Scene.Draw(world, width, height);
+        return (width, height);
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and the whole screen; both and the window's size are remembered.</summary>

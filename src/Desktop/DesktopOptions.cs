@@ -24,6 +24,12 @@ public sealed record DesktopOptions
 
     public int? MaxFrames { get; init; }
 
+    /// <summary>
+    /// The 3D scene's share of the window's size (0.5..1), fixed for the run and remembered; null takes
+    /// the remembered choice, else full scale that the game may lower on a slow machine.
+    /// </summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Multisampling (4x roughly halves the frame rate in software GL).</summary>
     public bool Antialias { get; init; }
 }

@@ -18,6 +18,7 @@ internal sealed class DesktopParts : IDisposable
         Fonts = new FontLibrary(world.Logger.Warning);
         Metrics = new RaylibFontMetrics(Fonts);
         Scene = new SceneRenderer(Fonts);
+        SceneTarget = new SceneTarget();
         Canvases = new CanvasDrawer(Fonts, Metrics);
         Devices = new DeviceInput();
         Sound = RaylibAudioBackend.TryOpen(world.Logger);
@@ -29,6 +30,7 @@ internal sealed class DesktopParts : IDisposable
     public FontLibrary Fonts { get; }
     public RaylibFontMetrics Metrics { get; }
     public SceneRenderer Scene { get; }
+    public SceneTarget SceneTarget { get; }
     public CanvasDrawer Canvases { get; }
     public DeviceInput Devices { get; }
     public RaylibAudioBackend? Sound { get; }
@@ -43,6 +45,7 @@ internal sealed class DesktopParts : IDisposable
         }
         _world.UI.FontMetrics = ApproximateFontMetrics.Instance;
         Canvases.Dispose();
+        SceneTarget.Dispose();
         Scene.Dispose();
         Fonts.Dispose();
     }

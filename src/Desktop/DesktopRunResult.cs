@@ -33,4 +33,9 @@ public sealed record DesktopRunResult
     public int Width { get; init; }
     public int Height { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>The scene's scale and its picture's size in the last frame (the window's size at scale 1).</summary>
+    public float RenderScale { get; init; } = 1f;
+    public int SceneWidth { get; init; }
+    public int SceneHeight { get; init; }
 }

@@ -10,7 +10,8 @@ namespace Datablade.Content.Level;
 /// "Game": one level. The clip names and sounds, the sun, sky and fog of the location, the camera pivot with
 /// the camera and the two poses of its intro, the camera's depth marker, the left border, the
 /// fighter's spawn helpers, the first road and background segments, the three lazers and the
-/// companion sphere (off until collected), the interface, and the level controller, which creates the fighter.
+/// companion sphere (off until collected), the interface, the frame-rate watch that may lower the
+/// scene's resolution on a slow machine, and the level controller, which creates the fighter.
 /// </summary>
 public static class GameScene
 {
@@ -20,6 +21,7 @@ public static class GameScene
     public const string CameraOriginName = "CameraOrigin";
     public const string CameraMinZName = "CameraMinZ";
     public const string BordersName = "Borders";
+    public const string FrameRateWatchName = "FrameRateWatch";
 
     /// <summary>The camera's place behind and above the fighter, and the point ahead of the fighter it looks at.</summary>
     public static readonly Vector3 CameraOffset = new(3f, 6.6f, -13f);
@@ -97,6 +99,15 @@ public static class GameScene
         Buffs.BuffLooks.FlyingSphereVisuals();
         GameInterface.Build(controller);
         TouchStick.Build();
+        FrameRateWatch();
+    }
+
+    /// <summary>The frame-rate counter and the check that lowers the scene's resolution on a slow machine (once a process).</summary>
+    private static void FrameRateWatch()
+    {
+        var watch = new GameObject(FrameRateWatchName);
+        var fps = watch.AddComponent<HUDFPS>();
+        watch.AddComponent<AdaptiveResolution>()._fps = fps;
     }
 
     /// <summary>An empty placed under the pivot, looking from its place at a point (pivot space).</summary>

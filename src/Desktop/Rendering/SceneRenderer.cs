@@ -42,15 +42,20 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        for (int i = 0; i < _cameras.Count; i++) DrawCamera(world, scene, _cameras[i], width, height, first: i == 0);
+        // Below full scale the picture's aspect may differ from the window's by a rounded pixel; the
+        // camera's own projection keeps it the one the pick rays use.
+        bool scaled = width != world.App.ScreenWidth || height != world.App.ScreenHeight;
+        for (int i = 0; i < _cameras.Count; i++) DrawCamera(world, scene, _cameras[i], width, height, first: i == 0, scaled);
     }
 
-    private void DrawCamera(World world, RenderScene scene, Engine.Camera camera, int width, int height, bool first)
+    /// <summary>Draws one camera into a picture of width x height pixels (the window, or the scaled scene target).</summary>
+    private void DrawCamera(World world, RenderScene scene, Engine.Camera camera, int width, int height, bool first, bool scaled)
     {
         // The camera's viewport in pixels, from the lower left as GL counts them.
         var vp = camera.Viewport;
         int x = (int)MathF.Round(vp.X * width), y = (int)MathF.Round(vp.Y * height);
-        int w = camera.PixelWidth, h = camera.PixelHeight;
+        int w = scaled ? Math.Max(1, (int)MathF.Round(vp.Width * width)) : camera.PixelWidth;
+        int h = scaled ? Math.Max(1, (int)MathF.Round(vp.Height * height)) : camera.PixelHeight;
         bool whole = x == 0 && y == 0 && w == width && h == height;
         if (!whole)
         {
@@ -61,9 +66,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var cam = GlSpace.Camera(camera);
         Raylib.BeginMode3D(cam);
-        if (!whole)
+        if (!whole || scaled)
         {
-            // Raylib projects for the whole window; a part of it needs its own aspect.
+            // Raylib projects for the whole picture; a part of it, or a scaled picture, needs the camera's aspect.
             Rlgl.Viewport(x, y, w, h);
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.LoadIdentity();

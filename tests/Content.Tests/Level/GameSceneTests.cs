@@ -50,6 +50,29 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_machine_asks_for_a_lower_resolution_once_however_often_the_level_opens()
+    {
+        AppServicesProcess.Reset();
+        try
+        {
+            _harness.SetScreenSize(1280, 720);
+            GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
+            Assert.True(_harness.LoadScene(GameScene.Name));
+            var watch = GameObject.Find(GameScene.FrameRateWatchName)!;
+            Assert.Same(watch.GetComponent<HUDFPS>(), watch.GetComponent<AdaptiveResolution>()!._fps);
+            _harness.Step(40, delta: 1f / 20f);
+            Assert.True(AdaptiveResolution.Optimized);
+            Assert.Equal((512, 288, true), _harness.World.App.RequestedResolution);
+
+            _harness.SetScreenSize(2560, 1080);
+            Assert.True(_harness.LoadScene(GameScene.Name));
+            _harness.Step(40, delta: 1f / 20f);
+            Assert.Equal((512, 288, true), _harness.World.App.RequestedResolution);
+        }
+        finally { AppServicesProcess.Reset(); }
+    }
+
+    [Fact]
     public void The_on_screen_stick_shows_when_touch_controls_are_chosen()
     {
         TouchControls.Enabled = true;

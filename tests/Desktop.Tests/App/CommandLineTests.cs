@@ -69,6 +69,11 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --after soon", "'soon'")]
     [InlineData("--headless --screenshot a.png", "need the window")]
     [InlineData("--headless --width 800", "need the window")]
+    [InlineData("--render-scale 0.4", "from 0.5 to 1")]
+    [InlineData("--render-scale 1.5", "'1.5'")]
+    [InlineData("--render-scale half", "'half'")]
+    [InlineData("--render-scale NaN", "'NaN'")]
+    [InlineData("--headless --render-scale 0.5", "need the window")]
     public void BadWindowOptionsSayWhatIsWrong(string args, string expected)
     {
         var (code, output, error) = Run(args.Split(' '));
@@ -76,6 +81,19 @@ public class CommandLineTests
         Assert.Empty(output);
         Assert.StartsWith("datablade: ", error);
         Assert.Contains(expected, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory]
+    [InlineData("--render-scale 0.5", 0.5f)]
+    [InlineData("--render-scale 0.75", 0.75f)]
+    [InlineData("--render-scale 1", 1f)]
+    [InlineData("--width 800", null)]
+    public void TheRenderScaleIsTakenBetweenHalfAndWhole(string args, float? expected)
+    {
+        var (options, error, _) = CommandLine.Parse(args.Split(' '), TextWriter.Null);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.RenderScale);
     }
 
     [Theory]

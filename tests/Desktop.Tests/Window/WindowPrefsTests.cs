@@ -33,4 +33,30 @@ public class WindowPrefsTests
         WindowPrefs.RememberSize(prefs, 10, 10);
         Assert.Equal(1600, prefs.GetInt(WindowPrefs.WidthKey));
     }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(null, 0.75f, 0.75f)]
+    [InlineData(null, 0.2f, null)] // damaged: the game chooses
+    [InlineData(null, float.NaN, null)]
+    [InlineData(0.6f, 0.75f, 0.6f)]
+    public void TheChosenRenderScaleComesFromTheCommandLineElseTheProfile(float? given, float? stored, float? expected)
+    {
+        var prefs = new MemoryPrefsStore();
+        if (stored is { } s) prefs.SetFloat(WindowPrefs.RenderScaleKey, s);
+        Assert.Equal(expected, WindowPrefs.ResolveRenderScale(prefs, new DesktopOptions { RenderScale = given }));
+    }
+
+    [Fact]
+    public void FullScaleForgetsTheChoice()
+    {
+        var prefs = new MemoryPrefsStore();
+        WindowPrefs.RememberRenderScale(prefs, 0.5f);
+        Assert.Equal(0.5f, WindowPrefs.ResolveRenderScale(prefs, new DesktopOptions()));
+        WindowPrefs.RememberRenderScale(prefs, 0.1f);
+        Assert.Equal(0.5f, prefs.GetFloat(WindowPrefs.RenderScaleKey));
+        WindowPrefs.RememberRenderScale(prefs, 1f);
+        Assert.False(prefs.HasKey(WindowPrefs.RenderScaleKey));
+        Assert.Null(WindowPrefs.ResolveRenderScale(prefs, new DesktopOptions()));
+    }
 }
