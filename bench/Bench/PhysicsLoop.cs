@@ -6,13 +6,14 @@ namespace Datablade.Bench;
 /// <summary>
 /// The physics bench's whole-road scene stepped for a number of seconds, for a sampling profiler to
 /// watch and for two builds to be run side by side on a shared machine.
-/// <c>dotnet run -c Release --project bench/Bench -- physics-loop 5</c>
+/// <c>dotnet run -c Release --project bench/Bench -- physics-loop 5 [steady]</c>
 /// </summary>
 public static class PhysicsLoop
 {
     public const string Command = "physics-loop";
+    public const string Steady = "steady";
 
-    public static void Run(string seconds)
+    public static void Run(string seconds, bool steady = false)
     {
         if (!double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out double limit) || !(limit > 0))
         {
@@ -27,10 +28,11 @@ public static class PhysicsLoop
             int steps = 0;
             while (clock.Elapsed.TotalSeconds < limit)
             {
-                bench.FixedStep();
+                if (steady) bench.FixedStepSteady();
+                else bench.FixedStep();
                 steps++;
             }
-            Console.WriteLine($"{clock.Elapsed.TotalMilliseconds * 1000 / steps:F1} us per step over {steps} steps");
+            Console.WriteLine($"{(steady ? "steady: " : "")}{clock.Elapsed.TotalMilliseconds * 1000 / steps:F1} us per step over {steps} steps");
         }
         finally
         {

@@ -6,12 +6,17 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Bench -- --filter '*'
     // dotnet run -c Release --project bench/Bench -- render-interleaved   (needs a display)
-    // dotnet run -c Release --project bench/Bench -- physics-loop 5        (for a profiler)
+    // dotnet run -c Release --project bench/Bench -- physics-loop 5        (for a profiler; add 'steady' for the steady scene)
     public static void Main(string[] args)
     {
         if (args is [PhysicsLoop.Command, var seconds])
         {
             PhysicsLoop.Run(seconds);
+            return;
+        }
+        if (args is [PhysicsLoop.Command, var time, PhysicsLoop.Steady])
+        {
+            PhysicsLoop.Run(time, steady: true);
             return;
         }
         if (args is [RenderFrameInterleaved.Command])

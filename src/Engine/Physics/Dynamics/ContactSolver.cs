@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Datablade.Engine;
 
@@ -238,6 +239,9 @@ internal sealed partial class ContactSolver
         _bodies[0] = default;
     }
 
+    // Called once a step, so tiering compiles it from a loop patch point and then with profile data;
+    // that code ran the iterations about a third slower than a plain optimised compile.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SolveVelocities(int iterations)
     {
         var bodies = _bodies;
