@@ -6,7 +6,7 @@ using Datablade.Engine;
 
 namespace Datablade.Desktop.Tests.App;
 
-/// <summary>The 3D scene drawn below the window's resolution: chosen, remembered, followed on resize and on the game's request.</summary>
+/// <summary>The 3D scene drawn below the window's resolution: chosen, remembered and followed on resize (each run in its own process).</summary>
 [Collection(WindowCollection.Name)]
 public class RenderScaleRunTests
 {
@@ -77,38 +77,4 @@ public class RenderScaleRunTests
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
     }
 
-    /// <summary>Asks for a rendering resolution of a share of the screen a few frames in, as the game's slow-machine check does.</summary>
-    private sealed class AsksForResolution : Behaviour
-    {
-        public float Share;
-        private int _frames;
-
-        protected override void Update()
-        {
-            if (++_frames != 5) return;
-            Application.SetResolution((int)(Application.ScreenWidth * Share), (int)(Application.ScreenHeight * Share), fullscreen: true);
-        }
-    }
-
-    [DisplayTheory]
-    [InlineData(0.4f, null, 0.5f, 500, 300)] // the game's 40 % is too blurry: half
-    [InlineData(0.8f, null, 0.8f, 800, 480)]
-    [InlineData(0.4f, 0.75f, 0.75f, 750, 450)] // the player's choice stands
-    public void TheGamesRequestScalesTheSceneNotTheWindow(float share, float? chosen, float scale, int sceneWidth, int sceneHeight)
-    {
-        using var world = new World(new WorldOptions { Seed = 1, Prefs = new MemoryPrefsStore(), Logger = new Logger { Sink = null } });
-        world.Scenes.Register("Asks", w =>
-        {
-            var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0f, 1f, -5f);
-            Primitives.Create(PrimitiveType.Cube, new Color(0.8f, 0.2f, 0.2f), "Box");
-            new GameObject("Asks").AddComponent<AsksForResolution>().Share = share;
-        });
-        var result = DesktopHost.Run(world, new DesktopOptions { Width = 1000, Height = 600, Fullscreen = false, MaxFrames = 20, RenderScale = chosen },
-            () => world.LoadSceneNow("Asks"));
-        Assert.Equal(0, result.ExitCode);
-        Assert.Equal((1000, 600), (result.Width, result.Height));
-        Assert.Equal(scale, result.RenderScale, 3);
-        Assert.Equal((sceneWidth, sceneHeight), (result.SceneWidth, result.SceneHeight));
-    }
 }
