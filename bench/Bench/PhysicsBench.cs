@@ -164,6 +164,27 @@ public class PhysicsBench
     [Benchmark]
     public void FixedStepSteady() => _steady.World.Step(0.02f);
 
+    /// <summary>A hash of every object's pose and every body's velocities in the steady scene, for comparing two builds bit for bit.</summary>
+    public ulong SteadyPoseHash()
+    {
+        var objects = new List<GameObject>();
+        _steady.World.CollectObjects(objects);
+        ulong hash = 14695981039346656037UL;
+        void Mix(float f) { hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL; }
+        void MixV(Vector3 v) { Mix(v.X); Mix(v.Y); Mix(v.Z); }
+        foreach (var go in objects)
+        {
+            MixV(go.Transform.Position);
+            var q = go.Transform.Rotation;
+            Mix(q.X); Mix(q.Y); Mix(q.Z); Mix(q.W);
+            var rb = go.GetComponent<Rigidbody>();
+            if (rb == null) continue;
+            MixV(rb.Velocity);
+            MixV(rb.AngularVelocity);
+        }
+        return hash;
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
