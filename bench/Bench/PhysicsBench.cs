@@ -169,20 +169,7 @@ public class PhysicsBench
     {
         var objects = new List<GameObject>();
         _steady.World.CollectObjects(objects);
-        ulong hash = 14695981039346656037UL;
-        void Mix(float f) { hash = (hash ^ BitConverter.SingleToUInt32Bits(f)) * 1099511628211UL; }
-        void MixV(Vector3 v) { Mix(v.X); Mix(v.Y); Mix(v.Z); }
-        foreach (var go in objects)
-        {
-            MixV(go.Transform.Position);
-            var q = go.Transform.Rotation;
-            Mix(q.X); Mix(q.Y); Mix(q.Z); Mix(q.W);
-            var rb = go.GetComponent<Rigidbody>();
-            if (rb == null) continue;
-            MixV(rb.Velocity);
-            MixV(rb.AngularVelocity);
-        }
-        return hash;
+        return PoseHash.Of(objects);
     }
 
     [GlobalCleanup]

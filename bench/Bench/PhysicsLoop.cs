@@ -56,6 +56,7 @@ public static class PhysicsLoop
         {
             for (int i = 0; i < count; i++) bench.FixedStepSteady();
             Console.WriteLine($"steady after {count} steps: {bench.SteadyPoseHash():X16}");
+            Console.WriteLine($"joints after {count} steps: {JointScene.Hash(count):X16}");
         }
         finally
         {
