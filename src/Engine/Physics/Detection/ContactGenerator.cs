@@ -14,10 +14,6 @@ internal static class ContactGenerator
     public static bool Generate(in WorldShape a, in WorldShape b, float margin, ref Manifold m)
     {
         m.Clear();
-        // Most candidates whose bounds overlap are still apart: spheres around both shapes tell
-        // them cheaply. The room to spare keeps rounding from ever turning away a pair that touches.
-        float reach = (a.Reach + b.Reach + margin) * 1.001f + 1e-4f;
-        if (Vector3.DistanceSquared(a.Center, b.Center) > reach * reach) return false;
         if (a.IsRound && b.IsRound) return RoundRound(a, b, margin, ref m);
         if (a.IsRound) return RoundBox(a, b, margin, ref m);
         if (b.IsRound)

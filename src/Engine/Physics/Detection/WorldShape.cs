@@ -28,14 +28,11 @@ internal struct WorldShape
 
     public Aabb Bounds;
 
-    /// <summary>The radius of a sphere about <see cref="Center"/> that holds the whole shape.</summary>
-    public float Reach;
-
     public readonly bool IsRound => Kind != ShapeKind.Box;
 
     public static WorldShape Sphere(Vector3 center, float radius)
     {
-        var s = new WorldShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, SegmentA = center, SegmentB = center, Reach = radius };
+        var s = new WorldShape { Kind = ShapeKind.Sphere, Center = center, Radius = radius, SegmentA = center, SegmentB = center };
         s.Bounds = Aabb.Around(center, new Vector3(radius));
         return s;
     }
@@ -45,7 +42,6 @@ internal struct WorldShape
     {
         if (Vector3.DistanceSquared(a, b) < 1e-12f) return Sphere((a + b) * 0.5f, radius);
         var s = new WorldShape { Kind = ShapeKind.Capsule, Center = (a + b) * 0.5f, Radius = radius, SegmentA = a, SegmentB = b };
-        s.Reach = Vector3.Distance(a, b) * 0.5f + radius;
         var r = new Vector3(radius);
         s.Bounds = new Aabb(Vector3.Min(a, b) - r, Vector3.Max(a, b) + r);
         return s;
@@ -66,7 +62,6 @@ internal struct WorldShape
             MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
             MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
         s.Bounds = Aabb.Around(center, e);
-        s.Reach = halfExtents.Length();
         return s;
     }
 
