@@ -164,6 +164,14 @@ public class PhysicsBench
     [Benchmark]
     public void FixedStepSteady() => _steady.World.Step(0.02f);
 
+    /// <summary>A hash of every object's pose and every body's velocities in the steady scene, for comparing two builds bit for bit.</summary>
+    public ulong SteadyPoseHash()
+    {
+        var objects = new List<GameObject>();
+        _steady.World.CollectObjects(objects);
+        return PoseHash.Of(objects);
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {

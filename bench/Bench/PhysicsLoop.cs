@@ -39,4 +39,28 @@ public static class PhysicsLoop
             bench.Cleanup();
         }
     }
+
+    public const string HashCommand = "physics-hash";
+
+    /// <summary>Steps the steady scene a number of times and prints a hash of all poses, so two builds can be compared bit for bit.</summary>
+    public static void Hash(string steps)
+    {
+        if (!int.TryParse(steps, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0)
+        {
+            Console.Error.WriteLine($"{HashCommand} takes a number of steps, not '{steps}'.");
+            return;
+        }
+        var bench = new PhysicsBench();
+        bench.Setup();
+        try
+        {
+            for (int i = 0; i < count; i++) bench.FixedStepSteady();
+            Console.WriteLine($"steady after {count} steps: {bench.SteadyPoseHash():X16}");
+            Console.WriteLine($"joints after {count} steps: {JointScene.Hash(count):X16}");
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
 }

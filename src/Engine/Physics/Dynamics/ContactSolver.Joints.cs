@@ -9,8 +9,6 @@ internal sealed partial class ContactSolver
     {
         public int A;
         public int B;
-        public Rigidbody? BodyA;
-        public Rigidbody? BodyB;
         public Joint Owner;
 
         // Anchor offsets from the centers of mass: in body space for a moved side, the world point for a fixed one.
@@ -43,8 +41,6 @@ internal sealed partial class ContactSolver
         if (_jointCount == _joints.Length) Array.Resize(ref _joints, _jointCount * 2);
         ref var j = ref _joints[_jointCount++];
         j.Owner = joint;
-        j.BodyA = a;
-        j.BodyB = b;
         j.A = Enter(a);
         j.B = Enter(b);
         j.FixedVelocity = (b is null ? fixedVelocityB : Vector3.Zero) - (a is null ? fixedVelocityA : Vector3.Zero);
@@ -151,12 +147,13 @@ internal sealed partial class ContactSolver
         for (int i = 0; i < _jointCount; i++)
         {
             ref var j = ref _joints[i];
-            var a = j.BodyA;
-            var b = j.BodyB;
-            var ra = a is not null ? Vector3.Transform(j.LocalA, a.Orientation) : Vector3.Zero;
-            var rb = b is not null ? Vector3.Transform(j.LocalB, b.Orientation) : Vector3.Zero;
-            var pa = a is not null ? a.ComWorld + ra : j.LocalA;
-            var pb = b is not null ? b.ComWorld + rb : j.LocalB;
+            bool movesA = j.A != 0, movesB = j.B != 0;
+            ref var a = ref _poses[j.A];
+            ref var b = ref _poses[j.B];
+            var ra = movesA ? Vector3.Transform(j.LocalA, a.Orientation) : Vector3.Zero;
+            var rb = movesB ? Vector3.Transform(j.LocalB, b.Orientation) : Vector3.Zero;
+            var pa = movesA ? a.Com + ra : j.LocalA;
+            var pb = movesB ? b.Com + rb : j.LocalB;
             var gap = pb - pa;
             float length = gap.Length();
             widest = MathF.Max(widest, length);
@@ -164,14 +161,14 @@ internal sealed partial class ContactSolver
             if (length > MaxJointCorrection) gap *= MaxJointCorrection / length;
             var mass = Mat3.Inverse(JointK(ra, j.InvInertiaA, j.InvMassA, rb, j.InvInertiaB, j.InvMassB));
             var impulse = -mass.Transform(gap);
-            if (a is not null)
+            if (movesA)
             {
-                a.ComWorld -= impulse * j.InvMassA;
+                a.Com -= impulse * j.InvMassA;
                 a.Orientation = BodyDynamics.Rotate(a.Orientation, -j.InvInertiaA.Transform(Vector3.Cross(ra, impulse)));
             }
-            if (b is not null)
+            if (movesB)
             {
-                b.ComWorld += impulse * j.InvMassB;
+                b.Com += impulse * j.InvMassB;
                 b.Orientation = BodyDynamics.Rotate(b.Orientation, j.InvInertiaB.Transform(Vector3.Cross(rb, impulse)));
             }
         }

@@ -7,7 +7,9 @@ namespace Datablade.Engine;
 /// Sequential impulses over the step's contact points: friction and non-penetration on velocities,
 /// warm-started from the last step, a restitution pass, then a few passes that push overlapping
 /// shapes apart without adding speed (so resting stacks neither sink nor jitter). Bodies are copied
-/// into a compact array for the solve; slot 0 stands for everything the solver does not move.
+/// into compact arrays for the solve; slot 0 stands for everything the solver does not move. Each
+/// point is split in two: what the velocity passes read, and what only set-up, the position pass
+/// and write-back need, so the iterations walk as little memory as they can.
 /// </summary>
 internal sealed partial class ContactSolver
 {
@@ -18,6 +20,7 @@ internal sealed partial class ContactSolver
         public Vector3 InvMass;
     }
 
+    // What the velocity iterations read and write.
     private struct Point
     {
         public int A;
@@ -35,10 +38,18 @@ internal sealed partial class ContactSolver
         public float Jn, Jt1, Jt2;
         public float Friction;
         public float Target;
+    }
+
+    // The rest of a point: bouncing, rolling, the position pass and where its impulses go back to.
+    private struct PointSetup
+    {
+        public int A;
+        public int B;
+        public Vector3 Normal;
+        public Vector3 AnchorA, AnchorB;
         public float ApproachSpeed;
         public float Bounce;
         public float RollA, RollB, Rolling;
-        public Vector3 AnchorA, AnchorB;
         public int Record;
         public int Index;
     }
@@ -48,8 +59,10 @@ internal sealed partial class ContactSolver
     private const float MaxCorrection = 0.2f;
 
     private Point[] _points = new Point[256];
+    private PointSetup[] _setups = new PointSetup[256];
     private int _count;
     private Body[] _bodies = new Body[64];
+    private Pose[] _poses = new Pose[64];
     private Rigidbody?[] _owners = new Rigidbody?[64];
     private int _bodyCount;
 
@@ -76,10 +89,12 @@ internal sealed partial class ContactSolver
         if (_bodyCount == _bodies.Length)
         {
             Array.Resize(ref _bodies, _bodyCount * 2);
+            Array.Resize(ref _poses, _bodyCount * 2);
             Array.Resize(ref _owners, _bodyCount * 2);
         }
         int i = _bodyCount++;
         _bodies[i] = new Body { V = rb.LinearVelocity, W = rb.AngularVel, InvMass = rb.InvMassAxes };
+        _poses[i] = new Pose { Com = rb.ComWorld, Orientation = rb.Orientation, InvInertia = rb.InvInertiaWorld, InvMass = rb.InvMassAxes };
         _owners[i] = rb;
         rb.SolverIndex = i;
         return i;
@@ -123,22 +138,27 @@ internal sealed partial class ContactSolver
         for (int i = 0; i < m.Count; i++)
         {
             if ((solved & (1 << i)) == 0) continue;
-            if (_count == _points.Length) Array.Resize(ref _points, _points.Length * 2);
+            if (_count == _points.Length)
+            {
+                Array.Resize(ref _points, _points.Length * 2);
+                Array.Resize(ref _setups, _points.Length);
+            }
             ref var mp = ref m.Points[i];
             var worldA = mp.Point;
             var worldB = mp.Point + n * mp.Separation;
+            ref var c = ref _setups[_count];
             ref var p = ref _points[_count++];
-            p.A = ia;
-            p.B = ib;
-            p.Normal = n;
+            p.A = c.A = ia;
+            p.B = c.B = ib;
+            p.Normal = c.Normal = n;
             // The tangents depend on the normal alone, so last step's friction impulses still point the right way.
             p.T1 = t1;
             p.T2 = t2;
-            p.Record = slot;
-            p.Index = i;
+            c.Record = slot;
+            c.Index = i;
             p.Friction = friction;
-            p.Bounce = bounce;
-            p.Rolling = rolling;
+            c.Bounce = bounce;
+            c.Rolling = rolling;
 
             var va = a is null ? fixedVelocityA + Vector3.Cross(fixedAngularA, worldA - fixedCenterA) : Vector3.Zero;
             var vb = b is null ? fixedVelocityB + Vector3.Cross(fixedAngularB, worldB - fixedCenterB) : Vector3.Zero;
@@ -147,37 +167,39 @@ internal sealed partial class ContactSolver
             float k = 0f, k1 = 0f, k2 = 0f;
             if (a is not null)
             {
-                var ra = worldA - a.ComWorld;
+                ref var pose = ref _poses[ia];
+                var ra = worldA - pose.Com;
                 p.RnA = Vector3.Cross(ra, n); p.R1A = Vector3.Cross(ra, t1); p.R2A = Vector3.Cross(ra, t2);
-                p.InA = a.InvInertiaWorld.Transform(p.RnA); p.I1A = a.InvInertiaWorld.Transform(p.R1A); p.I2A = a.InvInertiaWorld.Transform(p.R2A);
-                k += Vector3.Dot(n * a.InvMassAxes, n) + Vector3.Dot(p.InA, p.RnA);
-                k1 += Vector3.Dot(t1 * a.InvMassAxes, t1) + Vector3.Dot(p.I1A, p.R1A);
-                k2 += Vector3.Dot(t2 * a.InvMassAxes, t2) + Vector3.Dot(p.I2A, p.R2A);
-                p.AnchorA = Vector3.Transform(ra, Quaternion.Conjugate(a.Orientation));
-                p.RollA = rec.A.Shape.IsRound ? rec.A.Shape.Radius : 0f;
+                p.InA = pose.InvInertia.Transform(p.RnA); p.I1A = pose.InvInertia.Transform(p.R1A); p.I2A = pose.InvInertia.Transform(p.R2A);
+                k += Vector3.Dot(n * pose.InvMass, n) + Vector3.Dot(p.InA, p.RnA);
+                k1 += Vector3.Dot(t1 * pose.InvMass, t1) + Vector3.Dot(p.I1A, p.R1A);
+                k2 += Vector3.Dot(t2 * pose.InvMass, t2) + Vector3.Dot(p.I2A, p.R2A);
+                c.AnchorA = Vector3.Transform(ra, Quaternion.Conjugate(pose.Orientation));
+                c.RollA = rec.A.Shape.IsRound ? rec.A.Shape.Radius : 0f;
             }
             else
             {
                 p.RnA = p.R1A = p.R2A = p.InA = p.I1A = p.I2A = Vector3.Zero;
-                p.AnchorA = worldA;
-                p.RollA = 0f;
+                c.AnchorA = worldA;
+                c.RollA = 0f;
             }
             if (b is not null)
             {
-                var rb = worldB - b.ComWorld;
+                ref var pose = ref _poses[ib];
+                var rb = worldB - pose.Com;
                 p.RnB = Vector3.Cross(rb, n); p.R1B = Vector3.Cross(rb, t1); p.R2B = Vector3.Cross(rb, t2);
-                p.InB = b.InvInertiaWorld.Transform(p.RnB); p.I1B = b.InvInertiaWorld.Transform(p.R1B); p.I2B = b.InvInertiaWorld.Transform(p.R2B);
-                k += Vector3.Dot(n * b.InvMassAxes, n) + Vector3.Dot(p.InB, p.RnB);
-                k1 += Vector3.Dot(t1 * b.InvMassAxes, t1) + Vector3.Dot(p.I1B, p.R1B);
-                k2 += Vector3.Dot(t2 * b.InvMassAxes, t2) + Vector3.Dot(p.I2B, p.R2B);
-                p.AnchorB = Vector3.Transform(rb, Quaternion.Conjugate(b.Orientation));
-                p.RollB = rec.B.Shape.IsRound ? rec.B.Shape.Radius : 0f;
+                p.InB = pose.InvInertia.Transform(p.RnB); p.I1B = pose.InvInertia.Transform(p.R1B); p.I2B = pose.InvInertia.Transform(p.R2B);
+                k += Vector3.Dot(n * pose.InvMass, n) + Vector3.Dot(p.InB, p.RnB);
+                k1 += Vector3.Dot(t1 * pose.InvMass, t1) + Vector3.Dot(p.I1B, p.R1B);
+                k2 += Vector3.Dot(t2 * pose.InvMass, t2) + Vector3.Dot(p.I2B, p.R2B);
+                c.AnchorB = Vector3.Transform(rb, Quaternion.Conjugate(pose.Orientation));
+                c.RollB = rec.B.Shape.IsRound ? rec.B.Shape.Radius : 0f;
             }
             else
             {
                 p.RnB = p.R1B = p.R2B = p.InB = p.I1B = p.I2B = Vector3.Zero;
-                p.AnchorB = worldB;
-                p.RollB = 0f;
+                c.AnchorB = worldB;
+                c.RollB = 0f;
             }
             p.MassN = Inverse(k);
             p.MassT1 = Inverse(k1);
@@ -192,7 +214,7 @@ internal sealed partial class ContactSolver
             // Ahead of contact, allow the approach that closes the gap this step; at contact, rest.
             // Bouncing is a separate pass for the points that did meet, so a contact seen early still bounces.
             p.Target = mp.Separation > 0f ? -mp.Separation / dt : 0f;
-            p.ApproachSpeed = vn < -bounceThreshold ? vn : 0f;
+            c.ApproachSpeed = vn < -bounceThreshold ? vn : 0f;
 
             p.Jn = mp.NormalImpulse;
             p.Jt1 = mp.TangentImpulse1;
@@ -291,10 +313,12 @@ internal sealed partial class ContactSolver
     {
         for (int i = 0; i < _count; i++)
         {
+            ref var c = ref _setups[i];
+            if (c.ApproachSpeed >= 0f || c.Bounce <= 0f) continue;
             ref var p = ref _points[i];
-            if (p.ApproachSpeed >= 0f || p.Bounce <= 0f || p.Jn <= 0f) continue;
+            if (p.Jn <= 0f) continue;
             float vn = Along(ref p, p.Normal, p.RnA, p.RnB);
-            float jn = MathF.Max(p.Jn + (-p.Bounce * p.ApproachSpeed - vn) * p.MassN, 0f);
+            float jn = MathF.Max(p.Jn + (-c.Bounce * c.ApproachSpeed - vn) * p.MassN, 0f);
             Push(ref p, p.Normal, jn - p.Jn, p.InA, p.InB);
             p.Jn = jn;
         }
@@ -305,10 +329,11 @@ internal sealed partial class ContactSolver
     {
         for (int i = 0; i < _count; i++)
         {
-            ref var p = ref _points[i];
-            if (p.Jn <= 0f || p.Rolling <= 0f) continue;
-            if (p.RollA > 0f) Roll(p.A, p.Rolling * p.Jn * p.RollA);
-            if (p.RollB > 0f) Roll(p.B, p.Rolling * p.Jn * p.RollB);
+            ref var c = ref _setups[i];
+            float jn = _points[i].Jn;
+            if (jn <= 0f || c.Rolling <= 0f) continue;
+            if (c.RollA > 0f) Roll(c.A, c.Rolling * jn * c.RollA);
+            if (c.RollB > 0f) Roll(c.B, c.Rolling * jn * c.RollB);
         }
     }
 
@@ -320,7 +345,7 @@ internal sealed partial class ContactSolver
         float speed = w.Length();
         if (speed < 1e-6f) return;
         var dir = w / speed;
-        float most = _owners[index]!.InvInertiaWorld.Transform(dir * angularImpulse).Length();
+        float most = _poses[index].InvInertia.Transform(dir * angularImpulse).Length();
         body.W = w - dir * MathF.Min(speed, most);
     }
 
@@ -336,65 +361,14 @@ internal sealed partial class ContactSolver
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _points[i];
-            ref var rec = ref pairs[p.Record];
-            ref var mp = ref rec.Manifold.Points[p.Index];
+            ref var c = ref _setups[i];
+            ref var rec = ref pairs[c.Record];
+            ref var mp = ref rec.Manifold.Points[c.Index];
             mp.NormalImpulse = p.Jn;
             mp.TangentImpulse1 = p.Jt1;
             mp.TangentImpulse2 = p.Jt2;
             rec.NormalImpulse += p.Jn;
         }
         FinishJoints();
-    }
-
-    /// <summary>Moves overlapping bodies apart along the contact normals, positions only.</summary>
-    public void SolvePositions(int iterations)
-    {
-        for (int it = 0; it < iterations; it++)
-        {
-            float deepest = 0f;
-            for (int i = 0; i < _count; i++)
-            {
-                ref var p = ref _points[i];
-                var a = _owners[p.A];
-                var b = _owners[p.B];
-                var pa = a is not null ? a.ComWorld + Vector3.Transform(p.AnchorA, a.Orientation) : p.AnchorA;
-                var pb = b is not null ? b.ComWorld + Vector3.Transform(p.AnchorB, b.Orientation) : p.AnchorB;
-                var n = p.Normal;
-                float sep = Vector3.Dot(pb - pa, n);
-                deepest = MathF.Min(deepest, sep);
-                float c = Math.Clamp(Baumgarte * (sep + LinearSlop), -MaxCorrection, 0f);
-                if (c >= 0f) continue;
-                var ra = a is not null ? pa - a.ComWorld : Vector3.Zero;
-                var rb = b is not null ? pb - b.ComWorld : Vector3.Zero;
-                float k = 0f;
-                Vector3 ia = default, ib = default;
-                if (a is not null)
-                {
-                    var x = Vector3.Cross(ra, n);
-                    ia = a.InvInertiaWorld.Transform(x);
-                    k += Vector3.Dot(n * a.InvMassAxes, n) + Vector3.Dot(ia, x);
-                }
-                if (b is not null)
-                {
-                    var x = Vector3.Cross(rb, n);
-                    ib = b.InvInertiaWorld.Transform(x);
-                    k += Vector3.Dot(n * b.InvMassAxes, n) + Vector3.Dot(ib, x);
-                }
-                if (k <= 1e-12f) continue;
-                float j = -c / k;
-                if (a is not null)
-                {
-                    a.ComWorld -= n * (a.InvMassAxes * j);
-                    a.Orientation = BodyDynamics.Rotate(a.Orientation, -ia * j);
-                }
-                if (b is not null)
-                {
-                    b.ComWorld += n * (b.InvMassAxes * j);
-                    b.Orientation = BodyDynamics.Rotate(b.Orientation, ib * j);
-                }
-            }
-            float gap = SolveJointPositions();
-            if (deepest >= -3f * LinearSlop && gap <= 2f * JointSlop) break;
-        }
     }
 }
