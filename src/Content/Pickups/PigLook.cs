@@ -70,7 +70,8 @@ internal static class PigLook
         {
             float z = i == 0 ? -1f : 1f;
             var ear = rig.Dress(head.Root.Transform, Ears[i], V(h * 0.05f, h * 0.4f, z * h * 0.26f));
-            rig.Coat(ear.Part(Shapes.Cone, Coats[0].Color, V(h * 0.16f, h * 0.04f, 0), V(h * 0.38f, h * 0.42f, h * 0.1f), Mathx.Euler(z * 25f, 0, -112)));
+            // A leaf that droops forward over the eye.
+            rig.Coat(ear.Part(Shapes.Ball, Coats[0].Color, V(h * 0.14f, h * 0.1f, z * h * 0.06f), V(h * 0.5f, h * 0.13f, h * 0.36f), Mathx.Euler(z * 28f, 0, -22)));
         }
 
         float legX = half.X * 0.55f;
