@@ -8,7 +8,8 @@ namespace Datablade.Content.Gallery;
 
 /// <summary>
 /// "BodiesGallery": the fighter's body, wearing a helmet, arm pads and a sword, falls onto a plain
-/// road, and the four kitten coats walk on the spot in a row before it.
+/// road; the four kitten coats walk on the spot in a row before it, the hens and the pigs in every
+/// coat beside it.
 /// </summary>
 public static class BodiesGalleryScene
 {
@@ -37,14 +38,21 @@ public static class BodiesGalleryScene
         }
 
         for (int i = 0; i < KittenLook.Coats.Length; i++)
-        {
-            var kitten = world.Instantiate(PickupTemplates.Kitten, new Vector3(-2.1f + 1.4f * i, 0f, -1f), Quaternion.Identity);
-            // One coat each, rather than one at random.
-            if (kitten != null && kitten.GetComponentInChildren<KittenAI>() is { } ai)
-            {
-                ai._materials.Clear();
-                ai._materials.Add(KittenLook.Coats[i]);
-            }
-        }
+            Animal(world, PickupTemplates.Kitten, new Vector3(-2.1f + 1.4f * i, 0f, -1f), KittenLook.Coats[i], null);
+        for (int i = 0; i < ChickenLook.Coats.Length; i++)
+            Animal(world, PickupTemplates.Chicken, new Vector3(-3.5f + 1f * i, 0f, 0.6f), ChickenLook.Coats[i], null);
+        for (int i = 0; i < PigLook.Coats.Length; i++)
+            Animal(world, PickupTemplates.Pig, new Vector3(-1.1f + 3.8f * i, 0f, 0.6f), PigLook.Coats[i], PigLook.Spots[i]);
+    }
+
+    /// <summary>One coat each, rather than one at random.</summary>
+    private static void Animal(World world, string template, Vector3 at, Material coat, Material? marking)
+    {
+        var animal = world.Instantiate(template, at, Quaternion.Identity);
+        if (animal == null || animal.GetComponentInChildren<KittenAI>() is not { } ai) return;
+        ai._materials.Clear();
+        ai._materials.Add(coat);
+        ai._markingMaterials.Clear();
+        ai._markingMaterials.Add(marking);
     }
 }

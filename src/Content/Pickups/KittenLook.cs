@@ -45,20 +45,20 @@ internal static class KittenLook
     /// <summary>Builds the rig under <paramref name="look"/> with its walk and coat chooser.</summary>
     public static void Build(GameObject look)
     {
-        var coated = new List<Renderer>();
-        var body = Bone(look.Transform, Body, V(0, BodyY, 0));
-        var d = Dress(body);
-        var trunk = Coat(d.Part(Shapes.Ball, Coats[0].Color, Vector3.Zero, V(Size * Stretch, Size, Size * 0.9f)), coated);
+        var rig = new AnimalRig(look, Coats);
+        var d = rig.Dress(look.Transform, Body, V(0, BodyY, 0));
+        var body = d.Root.Transform;
+        var trunk = rig.Coat(d.Part(Shapes.Ball, Coats[0].Color, Vector3.Zero, V(Size * Stretch, Size, Size * 0.9f)));
         d.Part(Shapes.Ball, Pale, V(Size * 0.1f, -Size * 0.16f, -Size * 0.12f), V(Size * Stretch * 0.72f, Size * 0.74f, Size * 0.7f));
 
         float h = 0.55f * Size;
-        var head = Dress(Bone(body, Head, V(Size * Stretch * 0.5f + h * 0.1f, Size * 0.45f, -Size * 0.1f)));
-        Coat(head.Part(Shapes.Ball, Coats[0].Color, Vector3.Zero, S(h)), coated);
+        var head = rig.Dress(body, Head, V(Size * Stretch * 0.5f + h * 0.1f, Size * 0.45f, -Size * 0.1f));
+        rig.Coat(head.Part(Shapes.Ball, Coats[0].Color, Vector3.Zero, S(h)));
         head.Part(Shapes.Ball, Pale, V(h * 0.28f, -h * 0.2f, -h * 0.12f), V(h * 0.5f, h * 0.42f, h * 0.6f));
         foreach (float z in (ReadOnlySpan<float>)[-1f, 1f])
         {
             head.Part(Shapes.Ball, Eye, V(h * 0.3f, h * 0.12f, z * h * 0.2f - h * 0.28f), S(h * 0.14f));
-            Coat(head.Part(Shapes.Cone, Coats[0].Color, V(0, h * 0.5f, z * h * 0.25f), V(h * 0.3f, h * 0.4f, h * 0.3f)), coated);
+            rig.Coat(head.Part(Shapes.Cone, Coats[0].Color, V(0, h * 0.5f, z * h * 0.25f), V(h * 0.3f, h * 0.4f, h * 0.3f)));
         }
         head.Part(Shapes.Ball, Nose, V(h * 0.5f, -h * 0.02f, -h * 0.1f), S(h * 0.12f));
 
@@ -66,42 +66,16 @@ internal static class KittenLook
         for (int i = 0; i < Legs.Length; i++)
         {
             float x = i < 2 ? legX : -legX, z = i % 2 == 0 ? -0.25f * Size : 0.25f * Size;
-            var leg = Dress(Bone(body, Legs[i], V(x, LegLength - BodyY + Size * 0.08f, z)));
-            Coat(leg.Part(Shapes.Cylinder, Coats[0].Color, V(0, -LegLength * 0.5f, 0), V(Size * 0.2f, LegLength + Size * 0.08f, Size * 0.2f)), coated);
+            var leg = rig.Dress(body, Legs[i], V(x, LegLength - BodyY + Size * 0.08f, z));
+            rig.Coat(leg.Part(Shapes.Cylinder, Coats[0].Color, V(0, -LegLength * 0.5f, 0), V(Size * 0.2f, LegLength + Size * 0.08f, Size * 0.2f)));
             leg.Part(Shapes.Ball, Pale, V(Size * 0.03f, -LegLength - Size * 0.04f, 0), V(Size * 0.26f, Size * 0.16f, Size * 0.24f));
         }
 
-        var tail = Dress(Bone(body, Tail, V(-Size * Stretch * 0.45f, Size * 0.1f, 0)));
-        tail.Root.Transform.LocalRotation = Mathx.Euler(0, 0, 20);
-        Coat(tail.Part(Shapes.Cylinder, Coats[0].Color, V(0, Size * 0.42f, 0), V(Size * 0.12f, Size * 0.9f, Size * 0.12f)), coated);
-        Coat(tail.Part(Shapes.Ball, Coats[0].Color, V(0, Size * 0.87f, 0), S(Size * 0.13f)), coated);
+        var tail = rig.Dress(body, Tail, V(-Size * Stretch * 0.45f, Size * 0.1f, 0), roll: 20f);
+        rig.Coat(tail.Part(Shapes.Cylinder, Coats[0].Color, V(0, Size * 0.42f, 0), V(Size * 0.12f, Size * 0.9f, Size * 0.12f)));
+        rig.Coat(tail.Part(Shapes.Ball, Coats[0].Color, V(0, Size * 0.87f, 0), S(Size * 0.13f)));
 
-        var animation = look.AddComponent<StatePlayer>();
-        animation.AddState(KittenAI.WalkState, Walk);
-        var ai = look.AddComponent<KittenAI>();
-        ai._animation = animation;
-        ai._renderer = trunk;
-        coated.Remove(trunk);
-        ai._sameCoat.AddRange(coated);
-        ai._materials.AddRange(Coats);
-    }
-
-    private static Transform Bone(Transform parent, string name, Vector3 at)
-    {
-        var bone = new GameObject(name);
-        bone.Transform.SetParent(parent, worldPositionStays: false);
-        bone.Transform.LocalPosition = at;
-        return bone.Transform;
-    }
-
-    private static Dresser Dress(Transform bone) => new(bone.GameObject, RoadStyles.CityPalette, new RandomGenerator(3));
-
-    private static Renderer Coat(GameObject part, List<Renderer> coated)
-    {
-        var renderer = part.GetComponent<MeshRenderer>()!;
-        renderer.SharedMaterial = Coats[0];
-        coated.Add(renderer);
-        return renderer;
+        rig.Finish(trunk, Walk);
     }
 
     /// <summary>A stride: diagonal legs swing together, the body bobs twice, the tail sways and the head nods.</summary>

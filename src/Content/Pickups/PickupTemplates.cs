@@ -23,13 +23,6 @@ public static class PickupTemplates
     /// <summary>Coins in each of the three small piles ("Game/SmallCoins0" ...).</summary>
     public static readonly int[] SmallPiles = [3, 4, 6];
 
-    internal static readonly AnimalShape[] Animals =
-    [
-        new("Kitten", 0.42f, new Color(0.95f, 0.55f, 0.2f), new Color(1f, 0.9f, 0.78f)) { Ears = Ears.Pointed, Tail = Tail.Upright, Stripe = new Color(0.7f, 0.32f, 0.1f), Snout = new Color(1f, 0.75f, 0.75f) },
-        new("Chicken", 0.48f, new Color(0.97f, 0.96f, 0.92f), new Color(0.9f, 0.88f, 0.82f)) { Stretch = 1.15f, LegCount = 2, Legs = 0.4f, Head = 0.5f, Beak = new Color(1f, 0.7f, 0.1f), Comb = new Color(0.9f, 0.1f, 0.1f), Tail = Tail.Tuft },
-        new("Pig", 0.6f, new Color(1f, 0.68f, 0.72f), new Color(1f, 0.78f, 0.8f)) { Stretch = 1.55f, Legs = 0.22f, Head = 0.6f, Ears = Ears.Floppy, Snout = new Color(0.95f, 0.55f, 0.6f), Tail = Tail.Curl },
-    ];
-
     private static readonly (AttackPickupTypes Kind, Color Color, int Arrows)[] Lazers =
     [
         (AttackPickupTypes.FrontLazer, new Color(1f, 0.25f, 0.2f), 1),
@@ -58,8 +51,9 @@ public static class PickupTemplates
 
         world.Templates.Register(Health, static () => Simple("Health", PickupTypes.Health, PickupKit.HealthPack, 0.6f, spin: 60f));
         world.Templates.Register(SupplyCrate, static () => Simple("SupplyCrate", PickupTypes.SupplyCrate, PickupKit.SupplyCrate, 0.75f, spin: 0f));
-        foreach (var animal in Animals)
-            world.Templates.Register(Folder + animal.Name, animal.Name == KittenName ? KittenPickup : () => Animal(animal));
+        world.Templates.Register(Kitten, static () => AnimalPickup(KittenName, KittenLook.Build));
+        world.Templates.Register(Chicken, static () => AnimalPickup(ChickenName, ChickenLook.Build));
+        world.Templates.Register(Pig, static () => AnimalPickup(PigName, PigLook.Build));
 
         foreach (var (kind, color, arrows) in Lazers)
         {
@@ -105,19 +99,13 @@ public static class PickupTemplates
     // ---- builders ----
 
     /// <summary>A pickup object: tagged, with a trigger ball at its middle and a look that moves.</summary>
-    private static GameObject Base(string name, float radius, Kit draw, float spin, bool hop = false)
+    private static GameObject Base(string name, float radius, Kit draw, float spin)
     {
         var root = Touched(name, radius);
         var look = Look(ItemLookName, draw);
         look.Transform.SetParent(root.Transform, worldPositionStays: false);
         var motion = look.AddComponent<PickupMotion>();
         motion.DegreesPerSecond = spin;
-        motion.Hop = hop;
-        if (hop)
-        {
-            motion.BobHeight = 0.25f;
-            motion.BobsPerSecond = 1.6f;
-        }
         return root;
     }
 
@@ -193,23 +181,20 @@ public static class PickupTemplates
 
     private const float AnimalRadius = 0.7f;
 
-    private static GameObject Animal(AnimalShape shape)
-    {
-        var root = Base(shape.Name, AnimalRadius, d => AnimalKit.Draw(d, shape), spin: 0f, hop: true);
-        root.AddComponent<Pickup>().PickupType = PickupTypes.Kitten;
-        return root;
-    }
-
     public const string KittenName = "Kitten";
     public const string Kitten = Folder + KittenName;
+    public const string ChickenName = "Chicken";
+    public const string Chicken = Folder + ChickenName;
+    public const string PigName = "Pig";
+    public const string Pig = Folder + PigName;
 
-    /// <summary>The kitten walks on the spot on its own rig rather than hopping like the other animals.</summary>
-    private static GameObject KittenPickup()
+    /// <summary>A rescued animal: the one trigger ball they all share, and a look that walks on the spot on its own rig.</summary>
+    private static GameObject AnimalPickup(string name, Action<GameObject> build)
     {
-        var root = Touched(KittenName, AnimalRadius);
+        var root = Touched(name, AnimalRadius);
         var look = new GameObject(ItemLookName);
         look.Transform.SetParent(root.Transform, worldPositionStays: false);
-        KittenLook.Build(look);
+        build(look);
         root.AddComponent<Pickup>().PickupType = PickupTypes.Kitten;
         return root;
     }

@@ -70,7 +70,7 @@ public sealed class KittenTests : IDisposable
     public void It_is_still_a_kitten_pickup_with_the_one_touch_ball_of_the_other_animals()
     {
         var kitten = Kitten();
-        var pig = _harness.Spawn("Game/Pig")!;
+        var pig = _harness.Spawn(PickupTemplates.Pig)!;
         Assert.Equal(GameTags.Pickup, kitten.Tag);
         Assert.Equal(PickupTypes.Kitten, kitten.GetComponent<Pickup>()!.PickupType);
         var ball = Assert.IsType<SphereCollider>(Assert.Single(kitten.GetComponentsInChildren<Collider>()));
