@@ -31,8 +31,8 @@ public static class GameContent
         Enemies.EnemyTemplates.Register(world);
         Enemies.EnemyHitEffects.Register(world);
         Enemies.EnemySpawners.Register(world);
-        Specials.ZombieBurst.Register(world);
-        Specials.CompanionSphere.Register(world);
+        Hazards.ZombieBurst.Register(world);
+        Hazards.CompanionSphere.Register(world);
         Pet.PetTemplate.Register(world);
         Player.PlayerTemplate.Register(world);
         Player.PlayerRagdollTemplate.Register(world);
@@ -62,7 +62,7 @@ public static class GameContent
         Gallery.BodiesGalleryScene.Register(world);
         Gallery.CombatGalleryScene.Register(world);
         Gallery.RagdollGalleryScene.Register(world);
-        Gallery.SpecialsGalleryScene.Register(world);
+        Gallery.HazardsGalleryScene.Register(world);
         Gallery.PowerGalleryScene.Register(world);
     }
 }

@@ -60,7 +60,7 @@ public static class BuffLooks
     {
         var root = new GameObject(VisualsName);
         var visuals = root.AddComponent<FlyingSphereThingyVisuals>();
-        var sphere = Specials.CompanionSphere.Sphere();
+        var sphere = Hazards.CompanionSphere.Sphere();
         sphere.Name = "FlyingSphere";
         sphere.Transform.SetParent(root.Transform, false);
         sphere.Transform.LocalPosition = SphereOffset;

@@ -60,7 +60,7 @@ public static class EnemyTemplates
 
         if (EnemyLooks.IsBoss(kind)) AddBoss(root, clips, stats);
         else AddMonster(root, stats);
-        Specials.SpecialEnemies.Dress(root, kind);
+        Hazards.EnemyHazards.Dress(root, kind);
         return root;
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>The self-destructing zombie: a fuse of two or three seconds that burns only while it is seen.</summary>
-public sealed class ProjectileZombieTests : SpecialsTest
+public sealed class ProjectileZombieTests : HazardsTest
 {
     [Theory]
     [InlineData(1UL)]

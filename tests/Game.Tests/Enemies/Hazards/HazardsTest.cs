@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>The enemy rig's level with a camera, and a way to put a fresh enemy on the live list.</summary>
-public abstract class SpecialsTest : EnemyTest
+public abstract class HazardsTest : EnemyTest
 {
     public const string Fx = ProjectileZombie.ExplodeFxPath;
 

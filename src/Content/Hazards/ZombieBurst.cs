@@ -4,7 +4,7 @@ using Datablade.Engine;
 using Datablade.Game;
 using static Datablade.Content.Weapons.EffectParts;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>
 /// "Game/ZombieExplodeFx": a self-destructing zombie going off. A white-hot flash, a fire ring and a

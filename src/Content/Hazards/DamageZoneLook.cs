@@ -1,6 +1,6 @@
 using Datablade.Engine;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>The colours and motion of a damage zone's look on the road.</summary>
 /// <param name="Pool">The flat pool inside the zone (translucent).</param>

@@ -1,6 +1,6 @@
 using Datablade.Engine;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>Switches its object's collider off <see cref="Seconds"/> after it starts: a blast hurts as it goes off, not while its smoke drifts.</summary>
 public sealed class ColliderWindow : Behaviour

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Datablade.Content.Specials;
+using Datablade.Content.Hazards;
 using Datablade.Engine;
 using Datablade.Game;
 
 namespace Datablade.Content.Gallery;
 
 /// <summary>Sets the specials gallery's level up once its camera intro is over.</summary>
-public sealed class SpecialsGalleryDriver : Behaviour
+public sealed class HazardsGalleryDriver : Behaviour
 {
     public const float SetUpAfter = 2.6f;
     public const float SphereAfter = 4f;

@@ -1,7 +1,7 @@
 using Datablade.Engine;
 using Datablade.Game;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>The exploding zombie's belly glow: dark until its fuse is lit, then blinking faster and brighter as it burns down.</summary>
 public sealed class FuseBlink : Behaviour

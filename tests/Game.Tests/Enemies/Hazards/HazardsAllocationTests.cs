@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>A burning fuse, a damage zone and a following pet allocate nothing frame after frame.</summary>
-public sealed class SpecialsAllocationTests : SpecialsTest
+public sealed class HazardsAllocationTests : HazardsTest
 {
     [Fact]
     public void Fuse_zone_and_pet_frames_allocate_nothing()

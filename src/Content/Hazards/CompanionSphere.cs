@@ -4,7 +4,7 @@ using Datablade.Engine;
 using Datablade.Game;
 using static Datablade.Content.Weapons.EffectParts;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>
 /// The shooting buff's companion and its shots. "Game/FlyingSphereThingy" is the sphere: a bright

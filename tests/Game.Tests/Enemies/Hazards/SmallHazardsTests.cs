@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>The speed cap on physics bodies and a rescued animal's looks.</summary>
-public sealed class SmallSpecialsTests : GameTest
+public sealed class SmallHazardsTests : GameTest
 {
     [Theory]
     [InlineData(30f, 0f, 40f, 10f)]

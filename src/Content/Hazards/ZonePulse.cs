@@ -2,7 +2,7 @@ using System.Numerics;
 using Datablade.Engine;
 using Datablade.Game;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>
 /// Keeps a damage zone's look alive: the pool breathes, the rims turn, and the whole fades away

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>The companion sphere's homing shots: nearest target, turning after it, hurting on arrival, and ending.</summary>
-public sealed class HomingShotTests : SpecialsTest
+public sealed class HomingShotTests : HazardsTest
 {
     private const string Shot = FlyingSphereThingy.ShotPath;
 

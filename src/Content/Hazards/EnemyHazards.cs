@@ -4,7 +4,7 @@ using Datablade.Engine;
 using Datablade.Game;
 using static Datablade.Content.Weapons.EffectParts;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>
 /// What the special kinds carry beyond an ordinary enemy's body: the exploding zombie its fuse (it
@@ -12,7 +12,7 @@ namespace Datablade.Content.Specials;
 /// pool of acid and the singularity a ring of torn space around it, each a damage zone of
 /// <see cref="ZoneRadius"/> that hurts the fighter inside it 4 a second.
 /// </summary>
-public static class SpecialEnemies
+public static class EnemyHazards
 {
     public const float ZoneRadius = 2f;
     public const float ZoneDamagePerSecond = 4f;

@@ -1,6 +1,6 @@
 using Datablade.Game;
 
-namespace Datablade.Content.Specials;
+namespace Datablade.Content.Hazards;
 
 /// <summary>The lazer's pew as a shot leaves; the sounds controller spaces them out.</summary>
 public sealed class PlayPewSound : OneShotSound

@@ -1,18 +1,18 @@
 using System.Numerics;
 using Datablade.Content.Level;
-using Datablade.Content.Specials;
+using Datablade.Content.Hazards;
 using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
-namespace Datablade.Content.Tests.Specials;
+namespace Datablade.Content.Tests.Hazards;
 
 /// <summary>The special kinds, the burst, the companion sphere and the pet in the real game scene.</summary>
-public sealed class SpecialEnemiesTests : IDisposable
+public sealed class EnemyHazardsTests : IDisposable
 {
     private readonly WorldHarness _harness = new(seed: 21);
 
-    public SpecialEnemiesTests()
+    public EnemyHazardsTests()
     {
         GameContent.Register(_harness.World);
         Peaceful.RemoveEnemies(_harness.World);
@@ -40,9 +40,9 @@ public sealed class SpecialEnemiesTests : IDisposable
         var zone = enemy.GetComponent<CauseDamage>();
         Assert.Equal(kind is EnemyTypes.ZombieGlob or EnemyTypes.EnemySingularity, zone != null);
         if (zone == null) return;
-        Assert.Equal(SpecialEnemies.ZoneRadius, zone._damageDist);
+        Assert.Equal(EnemyHazards.ZoneRadius, zone._damageDist);
         Assert.Equal(4f, zone._damageToPlayer);
-        var rim = enemy.Transform.Find(SpecialEnemies.ZoneName + "/Rim")!;
+        var rim = enemy.Transform.Find(EnemyHazards.ZoneName + "/Rim")!;
         Assert.Equal(zone._damageDist, rim.LocalScale.X);
     }
 

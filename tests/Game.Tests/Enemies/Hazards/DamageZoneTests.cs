@@ -1,10 +1,10 @@
 using System.Numerics;
 using Datablade.Engine;
 
-namespace Datablade.Game.Tests.Enemies.Specials;
+namespace Datablade.Game.Tests.Enemies.Hazards;
 
 /// <summary>Damage zones hurt in proportion to the time inside; blasts hurt once, 7 to 14.</summary>
-public sealed class DamageZoneTests : SpecialsTest
+public sealed class DamageZoneTests : HazardsTest
 {
     [Theory]
     [InlineData(1f, 1f, 4f)]
