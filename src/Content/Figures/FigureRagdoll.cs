@@ -33,6 +33,24 @@ internal static class FigureRagdoll
     /// <param name="End">For a limb, the bone its capsule reaches.</param>
     private readonly record struct Part(string Bone, string Parent, Shape Shape, float Mass, Vector3 Anchor, string End = "", float Thickness = 1f);
 
+    /// <summary>How far a joint turns from the rest pose, in degrees: twist about <paramref name="Axis"/> (bone space), swing away from it.</summary>
+    private readonly record struct Range(Vector3 Axis, float Low, float High, float Swing);
+
+    // Knees and elbows bend one way about the bone's X (the way the clips bend them); the rest are cones about the bone.
+    private static readonly Range Knee = new(Vector3.UnitX, 0f, 140f, 8f);
+    private static readonly Range Elbow = new(Vector3.UnitX, -140f, 0f, 8f);
+    private static readonly Range Hip = new(Vector3.UnitY, -30f, 30f, 80f);
+    private static readonly Range Shoulder = new(Vector3.UnitY, -60f, 60f, 100f);
+    private static readonly Range Neck = new(Vector3.UnitY, -50f, 50f, 40f);
+    private static readonly Range Spine = new(Vector3.UnitY, -30f, 30f, 35f);
+
+    private static Range RangeOf(string bone) =>
+        bone.EndsWith("Calf", StringComparison.Ordinal) ? Knee :
+        bone.EndsWith("ForeArm", StringComparison.Ordinal) ? Elbow :
+        bone.EndsWith("Thigh", StringComparison.Ordinal) ? Hip :
+        bone.EndsWith("Arm", StringComparison.Ordinal) ? Shoulder :
+        bone == "b_Head" ? Neck : Spine;
+
     private static readonly Part[] Parts = Table();
 
     private static Part[] Table()
@@ -82,6 +100,12 @@ internal static class FigureRagdoll
             var joint = go.AddComponent<CharacterJoint>();
             joint.Anchor = part.Anchor;
             joint.ConnectedBody = bodies[part.Parent];
+            var range = RangeOf(part.Bone);
+            joint.Axis = range.Axis;
+            joint.SetTwistLimits(range.Low, range.High);
+            joint.SwingLimit = range.Swing;
+            // Rigged standing at rest: the limits hold from here, not from the pose it dies in.
+            joint.CaptureRestPose();
             ragdoll._joints.Add(joint);
         }
         return bodies[ShovedBone];

@@ -29,6 +29,7 @@ public abstract class Joint : Component
                 return;
             }
             _connectedBody = value;
+            HasRest = false;
             HasConnectedBody = value is not null;
             NeedsConnectedAnchor = _autoConfigure;
             World?.Physics.JointChanged(this);
@@ -90,6 +91,18 @@ public abstract class Joint : Component
     /// <summary>The most torque (newton metres) the joint's socket spends against the bodies turning relative to each other.</summary>
     internal virtual float SocketFriction => 0f;
 
+    /// <summary>Whether the joint bounds how far its bodies turn relative to each other.</summary>
+    internal virtual bool HasLimits => false;
+
+    /// <summary>The limits in radians: twist about <paramref name="axis"/> (this body's space) and swing away from it.</summary>
+    internal virtual void Limits(out Vector3 axis, out float lowTwist, out float highTwist, out float swing)
+    {
+        axis = Vector3.UnitX;
+        lowTwist = -MathF.PI;
+        highTwist = MathF.PI;
+        swing = MathF.PI;
+    }
+
     /// <summary>The rigid body this joint moves: the one on its own object.</summary>
     public Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
 
@@ -117,6 +130,10 @@ public abstract class Joint : Component
 
     /// <summary>The accumulated impulse of the last step, for warm starting.</summary>
     internal Vector3 Impulse;
+
+    /// <summary>This body's orientation in the connected body's space (the world's without one) at rest.</summary>
+    internal Quaternion Rest;
+    internal bool HasRest;
 
     internal void SetConnectedAnchorAuto(Vector3 value)
     {

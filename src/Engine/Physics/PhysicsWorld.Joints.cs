@@ -111,6 +111,16 @@ public sealed partial class PhysicsWorld
             var worldB = b is not null ? b.Transform.TransformPoint(joint.ConnectedAnchor) : joint.ConnectedAnchor;
             _solver.AddJoint(joint, moveA, moveB, worldA, worldB, PointVelocity(a, worldA), b is not null ? PointVelocity(b, worldB) : Vector3.Zero,
                 Turning(a), b is not null ? Turning(b) : Vector3.Zero, joint.SocketFriction, dt);
+            if (!joint.HasLimits) continue;
+            var orientationB = b is not null ? b.Orientation : Quaternion.Identity;
+            if (!joint.HasRest)
+            {
+                joint.Rest = Quaternion.Normalize(Quaternion.Conjugate(orientationB) * a.Orientation);
+                joint.HasRest = true;
+            }
+            joint.Limits(out var axis, out float low, out float high, out float swing);
+            _solver.AddJointLimits(moveA, moveB, a.Orientation, orientationB, joint.Rest, axis, low, high, swing,
+                Turning(a), b is not null ? Turning(b) : Vector3.Zero, dt);
         }
     }
 

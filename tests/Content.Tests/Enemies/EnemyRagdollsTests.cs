@@ -32,6 +32,30 @@ public sealed class EnemyRagdollsTests : IDisposable
     private static float Gap(Joint j) =>
         Vector3.Distance(j.Transform.TransformPoint(j.Anchor), j.ConnectedBody!.Transform.TransformPoint(j.ConnectedAnchor));
 
+    private static Quaternion Turn(Joint j) => Quaternion.Conjugate(j.ConnectedBody!.Transform.Rotation) * j.Transform.Rotation;
+
+    [Theory]
+    [MemberData(nameof(TwoLegged))]
+    public void Knees_and_elbows_bend_only_their_own_way_as_the_body_falls(EnemyTypes kind)
+    {
+        var body = _harness.Spawn(EnemyTemplates.DeadBodyPath(kind), new Vector3(0f, 0f, 0f))!;
+        var hinges = body.GetComponentsInChildren<CharacterJoint>().Where(j => j.Name.EndsWith("Calf") || j.Name.EndsWith("ForeArm")).ToArray();
+        Assert.Equal(4, hinges.Length);
+        var rest = hinges.Select(Turn).ToArray();
+        for (int frame = 0; frame < 80; frame++)
+        {
+            _harness.Step();
+            for (int i = 0; i < hinges.Length; i++)
+            {
+                if (hinges[i] == null || hinges[i].ConnectedBody == null) continue;
+                var d = Quaternion.Conjugate(rest[i]) * Turn(hinges[i]);
+                if (d.W < 0f) d = -d;
+                float bend = 2f * MathF.Atan2(d.X, d.W) / Mathx.Deg2Rad * (hinges[i].Name.EndsWith("Calf") ? 1f : -1f);
+                Assert.True(bend > -10f && bend < 160f, $"{hinges[i].Name} bent {bend} degrees");
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TwoLegged))]
     public void A_body_falls_in_one_piece_onto_the_road_and_freezes_where_it_lies(EnemyTypes kind)

@@ -78,6 +78,7 @@ internal sealed partial class ContactSolver
         for (int i = 1; i < _bodyCount; i++) _owners[i]!.SolverIndex = 0;
         _count = 0;
         _jointCount = 0;
+        _limitCount = 0;
         _bodyCount = 1;
         _bodies[0] = default;
     }
@@ -304,6 +305,7 @@ internal sealed partial class ContactSolver
                 b.V = vb; b.W = wb;
             }
             SolveJointVelocities();
+            if (_limitCount > 0) SolveJointLimits();
         }
         bodies[0] = default;
     }
