@@ -12,6 +12,14 @@ namespace Datablade.Content.Pickups;
 /// </summary>
 internal sealed class AnimalRig
 {
+    // The bones every animal has, by name (clips address them as paths under the look).
+    public const string Body = "Body";
+    public const string Head = "Head";
+    public const string Tail = "Tail";
+
+    /// <summary>A four-legged animal's legs by where they stand: front or back, near (camera side) or far.</summary>
+    public static readonly string[] FourLegs = ["LegFrontNear", "LegFrontFar", "LegBackNear", "LegBackFar"];
+
     private readonly GameObject _look;
     private readonly Material[] _coats;
     private readonly Material?[] _markings;

@@ -13,8 +13,8 @@ namespace Datablade.Content.Pickups;
 /// </summary>
 internal static class ChickenLook
 {
-    public const string Body = "Body";
-    public const string Head = "Head";
+    public const string Body = AnimalRig.Body;
+    public const string Head = AnimalRig.Head;
 
     /// <summary>Wings and legs by side: near (camera side) first.</summary>
     public static readonly string[] Wings = ["WingNear", "WingFar"];

@@ -13,12 +13,11 @@ namespace Datablade.Content.Pickups;
 /// </summary>
 internal static class KittenLook
 {
-    public const string Body = "Body";
-    public const string Head = "Head";
-    public const string Tail = "Tail";
+    public const string Body = AnimalRig.Body;
+    public const string Head = AnimalRig.Head;
+    public const string Tail = AnimalRig.Tail;
 
-    /// <summary>Legs by where they stand: front or back, near (camera side) or far.</summary>
-    public static readonly string[] Legs = ["LegFrontNear", "LegFrontFar", "LegBackNear", "LegBackFar"];
+    public static readonly string[] Legs = AnimalRig.FourLegs;
 
     /// <summary>One stride at the clip's own pace; the kitten plays it slower.</summary>
     public const float StrideSeconds = 0.6f;

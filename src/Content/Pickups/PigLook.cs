@@ -13,12 +13,11 @@ namespace Datablade.Content.Pickups;
 /// </summary>
 internal static class PigLook
 {
-    public const string Body = "Body";
-    public const string Head = "Head";
-    public const string Tail = "Tail";
+    public const string Body = AnimalRig.Body;
+    public const string Head = AnimalRig.Head;
+    public const string Tail = AnimalRig.Tail;
 
-    /// <summary>Legs by where they stand: front or back, near (camera side) or far.</summary>
-    public static readonly string[] Legs = ["LegFrontNear", "LegFrontFar", "LegBackNear", "LegBackFar"];
+    public static readonly string[] Legs = AnimalRig.FourLegs;
     public static readonly string[] Ears = ["EarNear", "EarFar"];
 
     /// <summary>One stride at the clip's own pace: quicker and bouncier than the kitten's walk.</summary>
