@@ -45,6 +45,14 @@ public sealed class PowerGalleryDriver : Behaviour
             case 4:
                 Drop(BuffPickupTypes.DecreasePlayerHealth);
                 break;
+            case 5:
+                Drop(BuffPickupTypes.IncreasePlayerSpeed);
+                Drop(BuffPickupTypes.IncreaseTimeSpeed);
+                break;
+            case 6:
+                Drop(BuffPickupTypes.DecreasePlayerSpeed);
+                Drop(BuffPickupTypes.DecreaseTimeSpeed);
+                break;
             default:
                 CancelInvoke(nameof(Next));
                 break;

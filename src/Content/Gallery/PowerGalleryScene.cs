@@ -6,7 +6,8 @@ namespace Datablade.Content.Gallery;
 /// "PowerGallery": a real level of the chosen location where the lazers and buffs show in turn. Past
 /// the intro the fighter is given two charges of each lazer and fires the front, side and cross
 /// lazers six seconds apart, then collects the visible buffs: healing, two pet birds, the lazer
-/// shield and the companion sphere, and last the drain. Run it with <c>--autoplay</c> to see them in a fight.
+/// shield and the companion sphere, then the drain, then fast running with fast time, and last slow
+/// running with slow time. Run it with <c>--autoplay</c> to see them in a fight.
 /// </summary>
 public static class PowerGalleryScene
 {

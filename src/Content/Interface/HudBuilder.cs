@@ -26,6 +26,8 @@ internal static class HudBuilder
         var hud = root.GameObject.AddComponent<GameUI>();
         hud._rectWidthMax = HealthWidth;
         hud._armorFrameHeight = ArmorFrameHeight;
+        // First, so the time buffs' screen frame lies under every widget.
+        TimeBuffHud.Build(root);
         Status(root, hud);
         ObjectivePanel(root);
         if (controller != null) PauseButton(root, controller);

@@ -45,7 +45,8 @@ public sealed class HudGalleryDriver : Behaviour
                 if (manager != null) manager.SetMissionCompleteUI();
                 break;
             case Mode.YouDied:
-                if (manager != null) manager.SetYouDiedUI();
+                // A real death: the body falls under the band, and the level leaves for the map.
+                GameModel.Health = -1f;
                 break;
             case Mode.GameComplete:
                 if (manager != null) manager.SetGameCompleteUI();

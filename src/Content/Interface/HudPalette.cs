@@ -8,6 +8,8 @@ public static class HudPalette
     /// <summary>Backing of every HUD group: dark enough for white text over snow, sand or neon.</summary>
     public static readonly Color Backing = new(0.035f, 0.045f, 0.085f, 0.66f);
     public static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.78f);
+    /// <summary>The death band: dark red-black, see-through enough to keep the road behind it.</summary>
+    public static readonly Color DeathBand = new(0.09f, 0.02f, 0.04f, 0.72f);
     public static readonly Color Card = new(0.07f, 0.09f, 0.15f, 0.94f);
     public static readonly Color Track = new(0.01f, 0.01f, 0.03f, 0.8f);
     public static readonly Color Text = Color.White;

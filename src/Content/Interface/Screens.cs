@@ -61,12 +61,34 @@ internal static class Screens
         return root.GameObject;
     }
 
+    /// <summary>The death band's top, below the HUD's top row, and its height: it stays in the upper third.</summary>
+    public const float DeathBandTop = 150f;
+    public const float DeathBandHeight = 210f;
+
+    /// <summary>
+    /// A band across the upper third with no shade over the rest: the fighter's body falling onto the
+    /// road stays in plain view below it. Nothing on it takes input; the level leaves for the map by itself.
+    /// </summary>
     public static GameObject YouDied(Canvas canvas)
     {
-        var card = Card(canvas, GameInterface.YouDiedName, out var root);
-        Title(card, Texts.Get(HudTexts.YouDied), HudPalette.Danger);
-        Icon(card, "Mark", HudIconRecipes.Failed, Center, new Vector2(0f, -20f), new Vector2(200f, 200f));
-        Hint(card, Texts.Get(HudTexts.YouDiedHint));
+        var root = Group(canvas, GameInterface.YouDiedName);
+        var band = Widget<Image>(root, "Band", Top, new Vector2(0f, -DeathBandTop), new Vector2(0f, DeathBandHeight), Top);
+        band.RectTransform.AnchorMin = new Vector2(0f, 1f);
+        band.RectTransform.AnchorMax = Vector2.One;
+        band.Color = HudPalette.DeathBand;
+        band.RaycastTarget = false;
+        foreach (float edge in new[] { 0f, 1f })
+        {
+            var line = Widget<Image>(band, edge == 0f ? "Lower Edge" : "Upper Edge", new Vector2(0.5f, edge), Vector2.Zero, new Vector2(0f, 4f), new Vector2(0.5f, edge));
+            line.RectTransform.AnchorMin = new Vector2(0f, edge);
+            line.RectTransform.AnchorMax = new Vector2(1f, edge);
+            line.Color = HudPalette.Danger.WithAlpha(0.85f);
+            line.RaycastTarget = false;
+        }
+        Icon(band, "Mark", HudIconRecipes.Failed, Center, new Vector2(-330f, 0f), new Vector2(150f, 150f));
+        var title = Label(band, "Title", Center, new Vector2(60f, 28f), new Vector2(640f, 110f), Texts.Get(HudTexts.YouDied), 88, HudPalette.Danger);
+        title.Bold = true;
+        Label(band, "Hint", Center, new Vector2(60f, -56f), new Vector2(640f, 44f), Texts.Get(HudTexts.YouDiedHint), 30, HudPalette.SoftText);
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

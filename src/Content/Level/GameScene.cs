@@ -30,6 +30,9 @@ public static class GameScene
     /// <summary>The intro starts wide and high behind the fighter's left.</summary>
     public static readonly Vector3 IntroOffset = new(-7f, 15f, -27f);
 
+    /// <summary>The bird starts behind the fighter's left, a little deeper.</summary>
+    public static readonly Vector3 PetSpawnOffset = new(-2f, -0.5f, 2f);
+
     /// <summary>The camera never follows the fighter nearer than this depth.</summary>
     public const float CameraMinZ = 4f;
 
@@ -63,7 +66,7 @@ public static class GameScene
         looks.MaterialDestroyedTransparent = new Material(DestroyedLook.WithAlpha(0.35f), "Destroyed see-through");
 
         var pivot = new GameObject(csGameManager.CameraPivotName);
-        pivot.Transform.Position = csGameManager.PlayerSpawnPosition with { Z = CameraMinZ };
+        pivot.Transform.Position = csGameManager.PlayerSpawnPosition with { Z = MathF.Max(csGameManager.PlayerSpawnPosition.Z, CameraMinZ) };
         var origin = Marker(pivot, CameraOriginName, CameraOffset, CameraAim);
         var start = Marker(pivot, CameraStartName, IntroOffset, Vector3.Zero);
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -81,7 +84,7 @@ public static class GameScene
 
         var borders = Borders();
         new GameObject(csGameManager.MonsterSpawnPointCenterName);
-        new GameObject(csGameManager.PetSpawnPointName).Transform.Position = new Vector3(-2f, 1f, 2f);
+        new GameObject(csGameManager.PetSpawnPointName).Transform.Position = csGameManager.PlayerSpawnPosition + PetSpawnOffset;
         var bossMaterial = Primitives.Create(PrimitiveType.Cube, TransformationLook, csGameManager.BossMaterialName);
         bossMaterial.GetComponent<MeshRenderer>()!.Enabled = false;
 

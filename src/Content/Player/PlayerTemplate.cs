@@ -44,6 +44,7 @@ public static class PlayerTemplate
         var shield = root.AddComponent<ShieldVisuals>();
         shield._sheild = PlayerEffects.Shield(root, Height);
         Buffs.BuffLooks.AddHealthVisuals(root, Height);
+        Buffs.SpeedLooks.AddTo(root);
         root.AddComponent<PlayerBlood>()._bloodTemplate = World.Current?.Templates.Load(PlayerEffects.BloodPath);
         var clips = root.AddComponent<ClipPlayer>();
         FigureClips.AddTo(clips, FigureClips.PlayerClipNames);

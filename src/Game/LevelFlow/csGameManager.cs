@@ -23,7 +23,11 @@ public partial class csGameManager : Behaviour
     public const string MapScene = "Map";
     public const string OutroScene = "Outro0";
 
-    public static readonly Vector3 PlayerSpawnPosition = new(0f, 1.5f, 0f);
+    /// <summary>Depth of the road's centre line, halfway between its kerbs, where the enemies and items are.</summary>
+    public const float RoadCentreZ = 10.3f;
+
+    /// <summary>The fighter drops in on the road's centre line, a little above it, and lands as the intro runs.</summary>
+    public static readonly Vector3 PlayerSpawnPosition = new(0f, 1.5f, RoadCentreZ);
     public const float IntroSeconds = 2.5f;
     public const float EnergyFillPerSecond = 0.1f;
     public const float CyberFillPerSecond = 0.25f;

@@ -18,6 +18,9 @@ public class RoadItemSpawner : Behaviour
     public const float PavementFarAbove = 15f;
     public const string NamePrefix = "RoadItems = ";
 
+    /// <summary>No item lands within this distance (across and along the road) of the fighter: at the start it stands in the first segment.</summary>
+    public const float FighterClearance = 3f;
+
     /// <summary>Resource paths of the candidates; one is chosen uniformly.</summary>
     public List<string> _items = new();
 
@@ -52,6 +55,7 @@ public class RoadItemSpawner : Behaviour
         }
         string path = _items[Rng.Range(0, _items.Count)];
         var position = Placement(out float scatteredZ);
+        if (fighter != null && MathF.Abs(position.X - fighter.Position.X) < FighterClearance && MathF.Abs(position.Z - fighter.Position.Z) < FighterClearance) return;
         if (_pavementHeightFix && (scatteredZ > PavementFarAbove || scatteredZ < PavementNearBelow)) position.Y = PavementHeight;
 
         Transform.Position = position;

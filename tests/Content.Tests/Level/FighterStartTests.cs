@@ -1,0 +1,61 @@
+using System.Numerics;
+using Datablade.Content.Level;
+using Datablade.Content.Player;
+using Datablade.Content.Segments;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Level;
+
+/// <summary>Where the fighter stands once it has dropped in: on the road's centre line, on the ground, clear of every obstacle.</summary>
+public sealed class FighterStartTests
+{
+    [Fact]
+    public void The_spawn_depth_is_the_road_centre_between_the_kerbs() =>
+        Assert.Equal(SegmentLayout.RoadCentre, csGameManager.PlayerSpawnPosition.Z, 3);
+
+    public static TheoryData<int, int, ulong> Starts()
+    {
+        var data = new TheoryData<int, int, ulong>();
+        foreach (var (zone, location) in new[] { (0, 0), (0, 6), (1, 3), (1, 8), (2, 2), (2, 7), (3, 4), (3, 9) })
+            foreach (ulong seed in new ulong[] { 1, 7, 42 })
+                data.Add(zone, location, seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_fighter_lands_on_the_road_centre_clear_of_the_road_items(int zone, int location, ulong seed)
+    {
+        using var harness = new WorldHarness(seed);
+        GameContent.Register(harness.World);
+        Peaceful.RemoveEnemies(harness.World);
+        try
+        {
+            GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
+            GameModel.ActiveObjectiveIndex = 0;
+            Assert.True(harness.LoadScene(GameScene.Name));
+            harness.StepSeconds(1.5f);
+
+            var fighter = GameModel.PlayerTransform!;
+            var at = fighter.Position;
+            Assert.InRange(at.Z, SegmentLayout.RoadCentre - 0.3f, SegmentLayout.RoadCentre + 0.3f);
+            Assert.InRange(at.X, -0.3f, 0.3f);
+            Assert.InRange(at.Y, -0.05f, 0.25f);
+            Assert.True(fighter.GetComponent<CharacterController>()!.IsGrounded);
+
+            // Above the ankles, nothing solid but the fighter itself.
+            var hits = new Collider[16];
+            float r = PlayerTemplate.Radius;
+            int n = Physics.OverlapCapsuleNonAlloc(at + new Vector3(0f, 0.3f + r, 0f), at + new Vector3(0f, PlayerTemplate.Height - r, 0f), r, hits, triggers: QueryTriggerInteraction.Ignore);
+            for (int i = 0; i < n; i++)
+                Assert.True(hits[i].Transform.IsChildOf(fighter), $"the fighter starts inside '{hits[i].GameObject.Name}'");
+        }
+        finally
+        {
+            harness.World.Scenes.Register("Empty", static _ => { });
+            harness.LoadScene("Empty");
+            GameModel.LocationInfo = null;
+        }
+    }
+}
