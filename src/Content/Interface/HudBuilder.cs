@@ -122,8 +122,9 @@ internal static class HudBuilder
 
     private static void ReachTheExit(RectTransform root, GameUI hud)
     {
-        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -172f), new Vector2(520f, 88f), HudPalette.Shade);
-        var text = Label(popup, "Text", Center, new Vector2(-26f, 0f), new Vector2(420f, 76f), Texts.Get(HudTexts.ReachTheExit), 42, HudPalette.Cyber);
+        // Between the objective counter and the objective popup of the level's first seconds, clear of both.
+        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -158f), new Vector2(520f, 82f), HudPalette.Shade);
+        var text = Label(popup, "Text", Center, new Vector2(-26f, 0f), new Vector2(420f, 72f), Texts.Get(HudTexts.ReachTheExit), 42, HudPalette.Cyber);
         text.Bold = true;
         var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-22f, 0f), new Vector2(40f, 40f), HudPalette.Cyber, pivot: Right);
         arrow.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));

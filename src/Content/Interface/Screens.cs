@@ -11,6 +11,13 @@ internal static class Screens
 {
     public static readonly Vector2 CardSize = new(1040f, 640f);
 
+    /// <summary>The mission-complete rows: a star and an objective line every this many canvas units.</summary>
+    public const float ObjectiveRowPitch = 92f;
+    public const int ObjectiveFontSize = 40;
+
+    /// <summary>The interface font's line height over its size.</summary>
+    public const float LineHeightPerSize = 1.164f;
+
     public static GamePausedUI Paused(Canvas canvas, csGameManager? controller)
     {
         var card = Card(canvas, GameInterface.PausedName, out var root);
@@ -43,19 +50,21 @@ internal static class Screens
     {
         var card = Card(canvas, GameInterface.MissionCompleteName, out var root);
         Title(card, Texts.Get(HudTexts.MissionComplete), HudPalette.Gold);
-        var list = Box(card, "Objectives", Top, new Vector2(0f, -160f), new Vector2(900f, 300f));
+        var list = Box(card, "Objectives", Top, new Vector2(0f, -148f), new Vector2(900f, 300f));
         var stars = new Image?[3];
         for (int i = 0; i < 3; i++)
-            stars[i] = Shape(list, "Star " + i, StarPictures.Off, TopLeft, new Vector2(10f, -10f - i * 92f), new Vector2(76f, 76f), Color.White);
-        var text = Label(list, "Text", TopLeft, new Vector2(110f, -10f), new Vector2(780f, 280f), "", 40, HudPalette.Text, TextAnchor.UpperLeft);
-        text.LineSpacing = 1.45f;
+            stars[i] = Shape(list, "Star " + i, StarPictures.Off, TopLeft, new Vector2(10f, -10f - i * ObjectiveRowPitch), new Vector2(76f, 76f), Color.White);
+        // One text, a line an objective: its line pitch is the stars' pitch, and its first line sits level with the first star.
+        // The box holds the trailing empty line too, so the text never shrinks and drifts off the stars.
+        var text = Label(list, "Text", TopLeft, new Vector2(110f, -28f), new Vector2(780f, 4f * ObjectiveRowPitch + 12f), "", ObjectiveFontSize, HudPalette.Text, TextAnchor.UpperLeft);
+        text.LineSpacing = ObjectiveRowPitch / (ObjectiveFontSize * LineHeightPerSize);
         var objectives = list.GameObject.AddComponent<LocationObjectivesInGame>();
         objectives._gameFinishedUI = true;
         objectives._starOn = Sprites.Load(HudIconRecipes.Star);
         objectives._starOff = StarPictures.Off;
         objectives._stars = stars;
         objectives._objectivesText = text;
-        Widgets.Button(card, "Map Button", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(400f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
+        Widgets.Button(card, "Map Button", new Vector2(0.5f, 0f), new Vector2(0f, 98f), new Vector2(400f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
         Hint(card, Texts.Get(HudTexts.MissionCompleteHint));
         root.GameObject.SetActive(false);
         return root.GameObject;

@@ -18,6 +18,10 @@ public static class PlayerEffects
     private static readonly Color BloodBright = new(0.85f, 0.06f, 0.08f);
     private static readonly Color BloodDark = new(0.45f, 0.02f, 0.04f);
     private static readonly Color ShieldTint = new(0.35f, 0.95f, 1f, 0.22f);
+    public const string MarkerName = "Ground Marker";
+
+    /// <summary>The visor's cyan, faint: the ring round the fighter's feet.</summary>
+    private static readonly Color MarkerTint = new(0.4f, 1f, 0.95f, 0.42f);
 
     public static void Register(World world) => world.Templates.Register(BloodPath, Blood);
 
@@ -40,6 +44,19 @@ public static class PlayerEffects
         wave.Tint = new Color(1f, 0.45f, 0.35f, 0.8f);
         root.AddComponent<RemoveAfter>().Seconds = 1f;
         return root;
+    }
+
+    /// <summary>
+    /// A thin cyan ring round the fighter's feet, like the one it stands on in the title: the dark
+    /// figure stays easy to find on dark asphalt and crypt floors, and it reads as the player's own.
+    /// </summary>
+    public static GameObject GroundMarker(GameObject fighter)
+    {
+        var ring = EffectParts.Child(fighter, MarkerName, new Vector3(0f, 0.03f, 0f));
+        ring.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        ring.AddComponent<MeshFilter>().SharedMesh = EffectParts.Ring;
+        ring.AddComponent<MeshRenderer>().SharedMaterial = new Material(MarkerTint, MarkerName) { Unlit = true, ForceTransparent = true };
+        return ring;
     }
 
     /// <summary>The shield bubble under the fighter, hidden until a shield is collected.</summary>

@@ -43,6 +43,7 @@ public static class PlayerTemplate
         touch.Center = new Vector3(0f, Height * 0.5f, 0f);
         var shield = root.AddComponent<ShieldVisuals>();
         shield._sheild = PlayerEffects.Shield(root, Height);
+        PlayerEffects.GroundMarker(root);
         Buffs.BuffLooks.AddHealthVisuals(root, Height);
         Buffs.SpeedLooks.AddTo(root);
         root.AddComponent<PlayerBlood>()._bloodTemplate = World.Current?.Templates.Load(PlayerEffects.BloodPath);

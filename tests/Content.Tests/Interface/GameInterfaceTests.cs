@@ -52,6 +52,29 @@ public sealed class GameInterfaceTests : IDisposable
         AssertAllOnScreen(width, height);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_death_band_spans_the_screen_in_its_upper_third_and_leaves_the_fall_in_view(int width, int height)
+    {
+        Open(width, height);
+        GameModel.Health = -1f;
+        _harness.Step(2);
+        Assert.Equal(LevelState.GameOver, GameModel.GameManager!.State);
+        var panel = GameObject.Find(GameInterface.YouDiedName)!;
+        Assert.True(panel.ActiveInHierarchy);
+        var band = panel.Transform.Find("Band")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal((0f, (float)width), (band.X, band.XMax));
+        foreach (var graphic in panel.GetComponentsInChildren<Graphic>())
+        {
+            var r = graphic.RectTransform.ScreenRect;
+            // Screen rectangles count up from the bottom edge.
+            Assert.True(r.Y >= height * 0.6f && r.YMax <= height, $"'{graphic.GameObject.Name}' at {r} reaches below the upper part of the {width}x{height} screen");
+        }
+        AssertAllOnScreen(width, height);
+    }
+
     [Fact]
     public void A_window_resized_mid_level_lays_the_canvas_out_again_at_once()
     {
