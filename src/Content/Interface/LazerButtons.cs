@@ -56,7 +56,9 @@ internal static class LazerButtons
             count.Bold = true;
             button._numberText = count;
 
-            var keys = Label(visuals, "Keys", new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(160f, 28f), "", 22, HudPalette.SoftText, pivot: new Vector2(0.5f, 1f));
+            // On a backing like the attack buttons' captions, so it reads over bright roads.
+            var plate = Panel(visuals, "Keys Backing", new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(150f, 32f), HudPalette.Backing, pivot: new Vector2(0.5f, 1f));
+            var keys = Label(plate, "Keys", Center, Vector2.Zero, new Vector2(144f, 28f), "", 22, HudPalette.SoftText);
             var hint = keys.GameObject.AddComponent<BindingHint>();
             hint._button = binding;
             hint._text = keys;

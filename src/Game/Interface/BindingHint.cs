@@ -48,6 +48,7 @@ public class BindingHint : Behaviour
                 text.Append(KeyName((Key)source.Code));
             }
             else if (source.Kind == InputSourceKind.GamepadButton && pad is null) pad = PadName((GamepadButton)source.Code);
+            else if (source.Kind == InputSourceKind.GamepadAxis && pad is null) pad = AxisName((GamepadAxis)source.Code);
         }
         if (pad is not null) text.Append(text.Length > 0 ? "   " : "").Append("Pad ").Append(pad);
         return text.ToString();
@@ -63,6 +64,15 @@ public class BindingHint : Behaviour
         Key.Space => "Space",
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
+    };
+
+    /// <summary>The triggers by the letters most pads print on them; a stick is named by its side.</summary>
+    public static string AxisName(GamepadAxis axis) => axis switch
+    {
+        GamepadAxis.LeftTrigger => "LT",
+        GamepadAxis.RightTrigger => "RT",
+        GamepadAxis.LeftX or GamepadAxis.LeftY => "L stick",
+        _ => "R stick",
     };
 
     /// <summary>Face buttons by the letters most pads print on them.</summary>

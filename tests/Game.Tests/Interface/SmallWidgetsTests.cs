@@ -54,6 +54,8 @@ public sealed class SmallWidgetsTests : GameTest
     [InlineData("Fire2", "K   Pad Y")]
     [InlineData("Fire3", "L   Pad B")]
     [InlineData("Cancel", "Esc   Pad Back")]
+    [InlineData("Fire5", "2   Pad RB")]
+    [InlineData("Fire6", "3   Pad RT")]
     [InlineData("Nothing", "")]
     public void Binding_hints_name_the_keys_and_pad_button(string button, string hint) =>
         Assert.Equal(hint, BindingHint.Describe(InputBindings.CreateDefault(), button));
