@@ -19,7 +19,6 @@ public class ObjectiveIcon : Behaviour
     public const int DistanceFontSize = 24;
     public const int TimeFontSize = 30;
     public const int HealthFontSize = 15;
-    public const float CollectIconScale = 0.55f;
     public const string FinishWithHealthKey = "HUD_FINISH_WITH_HEALTH";
 
     public Image? _objectiveIcon;
@@ -50,8 +49,6 @@ public class ObjectiveIcon : Behaviour
         _objective = GameModel.EnsureLocationInfo().CurrentMissionObjective;
         if (_objectiveIcon != null) _objectiveIcon.Sprite = LoadIcon(_objective.ObjectiveType, _neutralIcon);
         _action = RoutineFor(_objective.ObjectiveType);
-        if (_objective.ObjectiveType is CollectGold or CollectOrbs && _objectiveIcon != null)
-            _objectiveIcon.Transform.LocalScale = new Vector3(CollectIconScale, CollectIconScale, CollectIconScale);
         if (_action is not null && _checkmark != null) HudText.Show(_checkmark, false);
         WarmTexts(_objective);
     }

@@ -87,7 +87,6 @@ public sealed class ObjectiveIconTests : GameTest
         else GameModel.CollectedOrbs = amount;
         Harness.Step();
         Assert.Equal((text, 20, marked), (Text, _icon._objectiveText!.FontSize, Marked));
-        Assert.Equal(new Vector3(0.55f), _icon._objectiveIcon!.Transform.LocalScale);
     }
 
     [Fact]
