@@ -18,6 +18,31 @@ internal static class MapPanels
     public const string WindowName = "Window";
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    /// <summary>An objective not yet met: an empty dark box with a grey rim, quieter than the check it turns into.</summary>
+    private static readonly Lazy<Sprite> LazyOpenMark = new(() => Sprite.FromTexture("Open Mark", DrawOpenMark()));
+
+    private static Sprite OpenMark => LazyOpenMark.Value;
+
+    private static Texture DrawOpenMark()
+    {
+        const int size = 64;
+        var t = new Texture("Open Mark", size, size);
+        var fill = HudPalette.Backing.WithAlpha(0.92f);
+        float c = (size - 1) / 2f, outer = size * 0.47f, inner = size * 0.37f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+                float inside = Math.Clamp(outer - d + 0.5f, 0f, 1f);
+                if (inside <= 0f) continue;
+                float rim = Math.Clamp(d - inner + 0.5f, 0f, 1f);
+                var color = Color.Lerp(fill, HudPalette.StarOff.WithAlpha(1f), rim);
+                t.SetPixel(x, y, color.WithAlpha(color.A * inside));
+            }
+        t.Apply();
+        return t;
+    }
+
     public static LocationObjectivesUIOnMapNew OneObjective(RectTransform root, Action start)
     {
         var window = Window(root, "Objective Panel", out var panelRoot);
@@ -37,7 +62,7 @@ internal static class MapPanels
         var need = NeedMoreStars(window, out var needText);
         var component = panelRoot.GameObject.AddComponent<LocationObjectivesUIOnMapNew>();
         component._checkmarkOnSprite = Sprites.Load(HudIconRecipes.Check);
-        component._checkmarkOffSprite = ThickRing;
+        component._checkmarkOffSprite = OpenMark;
         component._checkbox = checkbox;
         component._objectiveIcon = icon;
         component._objectivesText = text;
