@@ -17,9 +17,9 @@ public sealed class FighterStartTests
     public static TheoryData<int, int, ulong> Starts()
     {
         var data = new TheoryData<int, int, ulong>();
-        foreach (var (zone, location) in new[] { (0, 0), (0, 6), (1, 3), (1, 8), (2, 2), (2, 7), (3, 4), (3, 9) })
-            foreach (ulong seed in new ulong[] { 1, 7, 42 })
-                data.Add(zone, location, seed);
+        // Every location, each with its own seed, so the first segments and their items differ from case to case.
+        foreach (var l in LocationMissionRegistry.LocationInfoList)
+            data.Add(l.ZoneIdentifier, l.LocationIdentifier, (ulong)(l.ZoneIdentifier * 10 + l.LocationIdentifier + 1));
         return data;
     }
 
