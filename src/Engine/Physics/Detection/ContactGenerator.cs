@@ -34,8 +34,8 @@ internal static class ContactGenerator
             float r = a.Radius + b.Radius;
             return Vector3.DistanceSquared(c1, c2) <= r * r;
         }
-        if (a.IsRound) return RoundBoxDistance(a, b, out _, out _) <= a.Radius;
-        if (b.IsRound) return RoundBoxDistance(b, a, out _, out _) <= b.Radius;
+        if (a.IsRound) return RoundTouchesBox(a, b);
+        if (b.IsRound) return RoundTouchesBox(b, a);
         return !BoxContacts.Separated(a, b, 0f);
     }
 
@@ -95,19 +95,15 @@ internal static class ContactGenerator
 
     // ---- round against box ----
 
-    /// <summary>Distance from the round shape's segment to the box (0 when it touches the inside), with the closest points in the box's frame.</summary>
-    private static float RoundBoxDistance(in WorldShape round, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
+    private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
     {
         var p0 = box.ToLocal(round.SegmentA);
         var p1 = box.ToLocal(round.SegmentB);
         var e = box.HalfExtents;
-        if (Geometry.SegmentBox(p0, p1, e, out float tIn, out _))
-        {
-            onSegment = onBox = p0 + (p1 - p0) * tIn;
-            return 0f;
-        }
-        ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
-        return Vector3.Distance(onSegment, onBox);
+        if (ApartOnBoxAxes(p0, p1, e, round.Radius + ApartSlack)) return false;
+        if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return true;
+        ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
+        return Vector3.Distance(onSegment, onBox) <= round.Radius;
     }
 
     private static void ClosestSegmentToBox(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
@@ -159,6 +155,25 @@ internal static class ContactGenerator
     }
 
     /// <summary>
+    /// Kept between a gap seen on the box's axes and the distance the full search would measure, so
+    /// a pair rejected early is one the search rejects too, whatever the rounding.
+    /// </summary>
+    private const float ApartSlack = 1e-3f;
+
+    /// <summary>
+    /// The segment lies more than <paramref name="reach"/> beyond one face plane of the box: every
+    /// point of it is at least that far from the box, so no closer pair exists (most near misses
+    /// the broad phase passes end here, before any closest-point search).
+    /// </summary>
+    private static bool ApartOnBoxAxes(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    {
+        var beyondPlus = Vector3.Min(p0, p1) - e;
+        var beyondMinus = -e - Vector3.Max(p0, p1);
+        var gap = Vector3.Max(beyondPlus, beyondMinus);
+        return MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) > reach;
+    }
+
+    /// <summary>
     /// Both ends stand over the box's top face (a capsule or ball on the ground, the common case):
     /// the segment cannot reach into the box and the nearer end is nearest.
     /// </summary>
@@ -206,6 +221,7 @@ internal static class ContactGenerator
         var p1 = box.ToLocal(a.SegmentB);
         var e = box.HalfExtents;
         float r = a.Radius;
+        if (ApartOnBoxAxes(p0, p1, e, r + margin + ApartSlack)) return false;
         Vector3 onSegment, onBox;
         if (OverTopFace(p0, p1, e)) ClosestEndOverTop(p0, p1, e, out onSegment, out onBox);
         else
