@@ -49,7 +49,7 @@ internal static class ContactGenerator
         float sep = dist - a.Radius - b.Radius;
         if (sep > margin) return false;
         Vector3 n;
-        if (dist > 1e-5f) n = d / dist;
+        if (dist > 1e-5f) n = Geometry.Divide(d, dist);
         else
         {
             // Centers coincide: separate along whatever distinguishes them, else straight up.
@@ -174,6 +174,28 @@ internal static class ContactGenerator
     }
 
     /// <summary>
+    /// The other axes that can part a segment from a box: across the segment and one box edge. The
+    /// segment projects to a point on each, so a gap there wider than <paramref name="reach"/> is a
+    /// lower bound on the distance as well.
+    /// </summary>
+    private static bool ApartAcrossSegment(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    {
+        var d = p1 - p0;
+        // d x X, d x Y, d x Z without the zero terms.
+        return ApartAlong(new Vector3(0f, d.Z, -d.Y), p0, e, reach)
+            || ApartAlong(new Vector3(-d.Z, 0f, d.X), p0, e, reach)
+            || ApartAlong(new Vector3(d.Y, -d.X, 0f), p0, e, reach);
+    }
+
+    private static bool ApartAlong(Vector3 axis, Vector3 p, Vector3 e, float reach)
+    {
+        float len = axis.Length();
+        if (!(len > 1e-4f)) return false;
+        var a = Vector3.Abs(axis);
+        return MathF.Abs(Vector3.Dot(p, axis)) - (a.X * e.X + a.Y * e.Y + a.Z * e.Z) > reach * len;
+    }
+
+    /// <summary>
     /// Both ends stand over the box's top face (a capsule or ball on the ground, the common case):
     /// the segment cannot reach into the box and the nearer end is nearest.
     /// </summary>
@@ -226,6 +248,7 @@ internal static class ContactGenerator
         if (OverTopFace(p0, p1, e)) ClosestEndOverTop(p0, p1, e, out onSegment, out onBox);
         else
         {
+            if (a.Kind == ShapeKind.Capsule && ApartAcrossSegment(p0, p1, e, r + margin + ApartSlack)) return false;
             if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return RoundBoxDeep(a, box, p0, p1, ref m);
             ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
         }
@@ -233,7 +256,7 @@ internal static class ContactGenerator
         float dist = d.Length();
         float sep = dist - r;
         if (sep > margin) return false;
-        var n = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        var n = dist > 1e-6f ? Geometry.Divide(d, dist) : Vector3.UnitY;
         m.Normal = box.DirectionToWorld(n);
         m.Add(box.ToWorld(onSegment + n * r), sep);
         if (a.Kind == ShapeKind.Capsule)
@@ -250,7 +273,7 @@ internal static class ContactGenerator
         var q = Geometry.ClampToBox(p, e);
         var d = q - p;
         float len = d.Length();
-        if (len < 1e-6f || Vector3.Dot(d / len, n) < 0.95f) return;
+        if (len < 1e-6f || Vector3.Dot(Geometry.Divide(d, len), n) < 0.95f) return;
         float sep = Vector3.Dot(d, n) - r;
         if (sep <= margin) m.Add(box.ToWorld(p + n * r), sep);
     }
