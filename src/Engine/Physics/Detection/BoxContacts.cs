@@ -179,10 +179,15 @@ internal static class BoxContacts
         poly[2] = Local(faceCenter - eu - ev, origin, u, v, n);
         poly[3] = Local(faceCenter + eu - ev, origin, u, v, n);
         int count = 4;
-        count = Clip(poly, count, scratch, 0, 1f, hu);
-        count = Clip(poly, count, scratch, 0, -1f, hu);
-        count = Clip(poly, count, scratch, 1, 1f, hv);
-        count = Clip(poly, count, scratch, 1, -1f, hv);
+        // A small box resting on a larger one lies inside its face: clipping would keep every corner as it is.
+        if (!(Within(poly[0], hu, hv) && Within(poly[1], hu, hv) && Within(poly[2], hu, hv) && Within(poly[3], hu, hv)))
+        {
+            // Back and forth between the two buffers: the last pass lands in poly.
+            count = Clip(poly, count, scratch, 0, 1f, hu);
+            count = Clip(scratch, count, poly, 0, -1f, hu);
+            count = Clip(poly, count, scratch, 1, 1f, hv);
+            count = Clip(scratch, count, poly, 1, -1f, hv);
+        }
 
         Span<Vector3> points = stackalloc Vector3[12];
         Span<float> seps = stackalloc float[12];
@@ -210,21 +215,24 @@ internal static class BoxContacts
         return new Vector3(Vector3.Dot(d, u), Vector3.Dot(d, v), Vector3.Dot(d, n));
     }
 
-    /// <summary>Keeps the part of the polygon where sign times its coordinate (0 = u, 1 = v) is at most limit.</summary>
-    private static int Clip(Span<Vector3> poly, int count, Span<Vector3> scratch, int axis, float sign, float limit)
+    /// <summary>What <see cref="Clip"/> keeps unchanged on all four sides, in its own terms.</summary>
+    private static bool Within(Vector3 p, float hu, float hv) =>
+        p.X - hu <= 0f && -p.X - hu <= 0f && p.Y - hv <= 0f && -p.Y - hv <= 0f;
+
+    /// <summary>Writes to output the part of the polygon where sign times its coordinate (0 = u, 1 = v) is at most limit.</summary>
+    private static int Clip(Span<Vector3> poly, int count, Span<Vector3> output, int axis, float sign, float limit)
     {
         int outCount = 0;
-        for (int i = 0; i < count && outCount < scratch.Length - 1; i++)
+        for (int i = 0; i < count && outCount < output.Length - 1; i++)
         {
             var p = poly[i];
             var q = poly[i + 1 == count ? 0 : i + 1];
             float dp = sign * (axis == 0 ? p.X : p.Y) - limit;
             float dq = sign * (axis == 0 ? q.X : q.Y) - limit;
-            if (dp <= 0f) scratch[outCount++] = p;
+            if (dp <= 0f) output[outCount++] = p;
             if ((dp < 0f && dq > 0f) || (dp > 0f && dq < 0f))
-                scratch[outCount++] = p + (q - p) * (dp / (dp - dq));
+                output[outCount++] = p + (q - p) * (dp / (dp - dq));
         }
-        scratch[..outCount].CopyTo(poly);
         return outCount;
     }
 

@@ -34,8 +34,8 @@ internal static class ContactGenerator
             float r = a.Radius + b.Radius;
             return Vector3.DistanceSquared(c1, c2) <= r * r;
         }
-        if (a.IsRound) return RoundBoxDistance(a, b, out _, out _) <= a.Radius;
-        if (b.IsRound) return RoundBoxDistance(b, a, out _, out _) <= b.Radius;
+        if (a.IsRound) return RoundTouchesBox(a, b);
+        if (b.IsRound) return RoundTouchesBox(b, a);
         return !BoxContacts.Separated(a, b, 0f);
     }
 
@@ -49,7 +49,7 @@ internal static class ContactGenerator
         float sep = dist - a.Radius - b.Radius;
         if (sep > margin) return false;
         Vector3 n;
-        if (dist > 1e-5f) n = d / dist;
+        if (dist > 1e-5f) n = Geometry.Divide(d, dist);
         else
         {
             // Centers coincide: separate along whatever distinguishes them, else straight up.
@@ -95,19 +95,15 @@ internal static class ContactGenerator
 
     // ---- round against box ----
 
-    /// <summary>Distance from the round shape's segment to the box (0 when it touches the inside), with the closest points in the box's frame.</summary>
-    private static float RoundBoxDistance(in WorldShape round, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
+    private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
     {
         var p0 = box.ToLocal(round.SegmentA);
         var p1 = box.ToLocal(round.SegmentB);
         var e = box.HalfExtents;
-        if (Geometry.SegmentBox(p0, p1, e, out float tIn, out _))
-        {
-            onSegment = onBox = p0 + (p1 - p0) * tIn;
-            return 0f;
-        }
-        ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
-        return Vector3.Distance(onSegment, onBox);
+        if (ApartOnBoxAxes(p0, p1, e, round.Radius + ApartSlack)) return false;
+        if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return true;
+        ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
+        return Vector3.Distance(onSegment, onBox) <= round.Radius;
     }
 
     private static void ClosestSegmentToBox(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
@@ -159,6 +155,47 @@ internal static class ContactGenerator
     }
 
     /// <summary>
+    /// Kept between a gap seen on the box's axes and the distance the full search would measure, so
+    /// a pair rejected early is one the search rejects too, whatever the rounding.
+    /// </summary>
+    private const float ApartSlack = 1e-3f;
+
+    /// <summary>
+    /// The segment lies more than <paramref name="reach"/> beyond one face plane of the box: every
+    /// point of it is at least that far from the box, so no closer pair exists (most near misses
+    /// the broad phase passes end here, before any closest-point search).
+    /// </summary>
+    private static bool ApartOnBoxAxes(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    {
+        var beyondPlus = Vector3.Min(p0, p1) - e;
+        var beyondMinus = -e - Vector3.Max(p0, p1);
+        var gap = Vector3.Max(beyondPlus, beyondMinus);
+        return MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z)) > reach;
+    }
+
+    /// <summary>
+    /// The other axes that can part a segment from a box: across the segment and one box edge. The
+    /// segment projects to a point on each, so a gap there wider than <paramref name="reach"/> is a
+    /// lower bound on the distance as well.
+    /// </summary>
+    private static bool ApartAcrossSegment(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    {
+        var d = p1 - p0;
+        // d x X, d x Y, d x Z without the zero terms.
+        return ApartAlong(new Vector3(0f, d.Z, -d.Y), p0, e, reach)
+            || ApartAlong(new Vector3(-d.Z, 0f, d.X), p0, e, reach)
+            || ApartAlong(new Vector3(d.Y, -d.X, 0f), p0, e, reach);
+    }
+
+    private static bool ApartAlong(Vector3 axis, Vector3 p, Vector3 e, float reach)
+    {
+        float len = axis.Length();
+        if (!(len > 1e-4f)) return false;
+        var a = Vector3.Abs(axis);
+        return MathF.Abs(Vector3.Dot(p, axis)) - (a.X * e.X + a.Y * e.Y + a.Z * e.Z) > reach * len;
+    }
+
+    /// <summary>
     /// Both ends stand over the box's top face (a capsule or ball on the ground, the common case):
     /// the segment cannot reach into the box and the nearer end is nearest.
     /// </summary>
@@ -206,10 +243,12 @@ internal static class ContactGenerator
         var p1 = box.ToLocal(a.SegmentB);
         var e = box.HalfExtents;
         float r = a.Radius;
+        if (ApartOnBoxAxes(p0, p1, e, r + margin + ApartSlack)) return false;
         Vector3 onSegment, onBox;
         if (OverTopFace(p0, p1, e)) ClosestEndOverTop(p0, p1, e, out onSegment, out onBox);
         else
         {
+            if (a.Kind == ShapeKind.Capsule && ApartAcrossSegment(p0, p1, e, r + margin + ApartSlack)) return false;
             if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return RoundBoxDeep(a, box, p0, p1, ref m);
             ClosestSegmentToBox(p0, p1, e, out onSegment, out onBox);
         }
@@ -217,7 +256,7 @@ internal static class ContactGenerator
         float dist = d.Length();
         float sep = dist - r;
         if (sep > margin) return false;
-        var n = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        var n = dist > 1e-6f ? Geometry.Divide(d, dist) : Vector3.UnitY;
         m.Normal = box.DirectionToWorld(n);
         m.Add(box.ToWorld(onSegment + n * r), sep);
         if (a.Kind == ShapeKind.Capsule)
@@ -234,7 +273,7 @@ internal static class ContactGenerator
         var q = Geometry.ClampToBox(p, e);
         var d = q - p;
         float len = d.Length();
-        if (len < 1e-6f || Vector3.Dot(d / len, n) < 0.95f) return;
+        if (len < 1e-6f || Vector3.Dot(Geometry.Divide(d, len), n) < 0.95f) return;
         float sep = Vector3.Dot(d, n) - r;
         if (sep <= margin) m.Add(box.ToWorld(p + n * r), sep);
     }

@@ -67,6 +67,12 @@ internal static class Geometry
         c2 = p2 + d2 * t;
     }
 
+    /// <summary>
+    /// v / s lane by lane, with the same result. A vector divide also divides the unused fourth lane,
+    /// whose stale bits may be a denormal or NaN that the processor finishes in slow microcode.
+    /// </summary>
+    public static Vector3 Divide(Vector3 v, float s) => new(v.X / s, v.Y / s, v.Z / s);
+
     /// <summary>Point of a box (centered at the origin, half extents e) nearest to p, in the box's frame.</summary>
     public static Vector3 ClampToBox(Vector3 p, Vector3 e) => Vector3.Clamp(p, -e, e);
 
