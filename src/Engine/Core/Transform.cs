@@ -73,7 +73,13 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get { Refresh(); return _world.Translation; }
+        get
+        {
+            // A root's world position is its local one: no need to build the matrix to read it.
+            if (_parent is null) return _localPosition;
+            Refresh();
+            return _world.Translation;
+        }
         set
         {
             value = Mathx.Sanitize(value, Position);
@@ -85,7 +91,12 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get
+        {
+            if (_parent is null) return _localRotation;
+            Refresh();
+            return _worldRotation;
+        }
         set
         {
             value = Mathx.SanitizeRotation(value, Rotation);
