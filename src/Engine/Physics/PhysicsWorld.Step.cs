@@ -260,9 +260,10 @@ public sealed partial class PhysicsWorld
                 var rot = Quaternion.Normalize(rb.Orientation);
                 rb.Orientation = rot;
                 var pos = rb.ComWorld - Vector3.Transform(rb.ComLocal, rot);
-                t.SetWorldPose(pos, rot);
-                rb.WrittenVersion = t.Version;
                 bool root = t.Parent is null;
+                if (root && t.ChildCount == 0 && t.PhysicsUsers == CollidersOn(rb, t)) t.SetRootPoseFromPhysics(pos, rot);
+                else t.SetWorldPose(pos, rot);
+                rb.WrittenVersion = t.Version;
                 foreach (var c in rb.Colliders)
                 {
                     // Colliders on the body's own root transform are placed from the pose just written.
@@ -278,6 +279,19 @@ public sealed partial class PhysicsWorld
         {
             _writing = false;
         }
+    }
+
+    /// <summary>
+    /// How many of the body's colliders sit on <paramref name="t"/> itself: when that is every collider
+    /// there, the write of the body's pose has nothing to tell physics (its colliders are placed here).
+    /// </summary>
+    private static int CollidersOn(Rigidbody rb, Transform t)
+    {
+        var colliders = rb.Colliders;
+        int n = 0;
+        for (int i = 0; i < colliders.Count; i++)
+            if (ReferenceEquals(colliders[i].Transform, t)) n++;
+        return n;
     }
 
     private void TestTriggers()
