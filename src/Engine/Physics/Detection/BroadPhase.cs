@@ -24,8 +24,6 @@ internal sealed partial class BroadPhase
     // Owners are only compared, so they are kept as objects: a store into object[] needs no type check.
     private object?[] _activeOwner = new object?[64];
     private bool[] _activeTrigger = new bool[64];
-    // Each sorted active's block of remembered statics (BroadPhase.Near.cs).
-    private int[] _activeNear = new int[64];
     private SweepBox[] _activeSweep = new SweepBox[64];
     private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
@@ -85,7 +83,6 @@ internal sealed partial class BroadPhase
                 Array.Copy(_active, i + 1, _active, i, tail);
                 if (i < _activeSorted)
                 {
-                    ReleaseNear(_activeNear[i]);
                     Array.Copy(_activeFat, i + 1, _activeFat, i, Math.Min(tail, _activeSorted - i - 1));
                     Array.Copy(_activeBounds, i + 1, _activeBounds, i, Math.Min(tail, _activeSorted - i - 1));
                     int shift = Math.Min(tail, _activeSorted - i - 1);
@@ -93,7 +90,7 @@ internal sealed partial class BroadPhase
                     Array.Copy(_activeBody, i + 1, _activeBody, i, shift);
                     Array.Copy(_activeOwner, i + 1, _activeOwner, i, shift);
                     Array.Copy(_activeTrigger, i + 1, _activeTrigger, i, shift);
-                    Array.Copy(_activeNear, i + 1, _activeNear, i, shift);
+                    RemoveNear(i, shift);
                     _activeBody[_activeSorted - 1] = null;
                     _activeOwner[_activeSorted - 1] = null;
                     _activeSorted--;
@@ -266,7 +263,7 @@ internal sealed partial class BroadPhase
             Array.Resize(ref _activeBody, size);
             Array.Resize(ref _activeOwner, size);
             Array.Resize(ref _activeTrigger, size);
-            Array.Resize(ref _activeNear, size);
+            ResizeNear(size);
             Array.Resize(ref _activeSweep, size);
         }
         var current = _activeBounds;
@@ -275,7 +272,6 @@ internal sealed partial class BroadPhase
         var bodies = _activeBody;
         var owners = _activeOwner;
         var triggers = _activeTrigger;
-        var nears = _activeNear;
         int sortedBefore = _activeSorted;
         for (int i = 0; i < n; i++)
         {
@@ -298,7 +294,7 @@ internal sealed partial class BroadPhase
                 bodies[i] = body;
                 owners[i] = c.Owner;
                 triggers[i] = trigger;
-                nears[i] = TakeNear();
+                ClearNear(i);
             }
             byte kind = trigger ? Trigger : (byte)0;
             if (body is { IsDynamic: true } rb)
@@ -325,7 +321,6 @@ internal sealed partial class BroadPhase
             var body = bodies[i];
             var owner = owners[i];
             bool trigger = triggers[i];
-            var near = nears[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
@@ -338,7 +333,6 @@ internal sealed partial class BroadPhase
                 bodies[j + 1] = bodies[j];
                 owners[j + 1] = owners[j];
                 triggers[j + 1] = triggers[j];
-                nears[j + 1] = nears[j];
                 j--;
             }
             act[j + 1] = c;
@@ -349,7 +343,7 @@ internal sealed partial class BroadPhase
             bodies[j + 1] = body;
             owners[j + 1] = owner;
             triggers[j + 1] = trigger;
-            nears[j + 1] = near;
+            MoveNear(i, j + 1);
         }
         var activeKeys = _activeKeys;
         float widest = 0f;
@@ -385,7 +379,7 @@ internal sealed partial class BroadPhase
             }
             bool solids = (kind & (Dynamic | Trigger)) != 0;
             // Controllers and kinematic bodies only ever pair with trigger statics.
-            PairStatics(a, fat, solids, nears[i], pairs);
+            PairStatics(a, fat, solids, i, pairs);
             for (int w = 0; w < _wide.Count; w++)
             {
                 var other = _wide[w];
