@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
             if (resting && slot >= 0)
             {
                 // Nothing here has moved: the contact stands as it was.
-                _pairs[slot].SeenStep = _step;
+                _pairs.MarkSeen(slot, _step);
                 continue;
             }
             var first = slot >= 0 ? _pairs[slot].A : a;
@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld
             ref var rec = ref _pairs[slot];
             KeepImpulses(ref rec.Manifold, ref scratch);
             rec.Manifold = scratch;
-            rec.SeenStep = _step;
+            _pairs.MarkSeen(slot, _step);
             rec.NormalImpulse = 0f;
             _solidSeen.Add(slot);
             // Something awake, or something that moved, touches a sleeper: it wakes.
@@ -299,10 +299,10 @@ public sealed partial class PhysicsWorld
         foreach (int slot in _triggerCandidates)
         {
             ref var r = ref _pairs[slot];
-            if (!r.Alive || r.SeenStep == _step) continue;
+            if (!r.Alive || _pairs.SeenAt(slot) == _step) continue;
             LastStepNarrowTests++;
             if (!ContactGenerator.Overlaps(r.A.Shape, r.B.Shape)) continue;
-            r.SeenStep = _step;
+            _pairs.MarkSeen(slot, _step);
             if (!r.Touching)
             {
                 r.Touching = true;
@@ -333,10 +333,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs not seen this step have come apart.</summary>
     private void Sweep()
     {
-        for (int slot = 0; slot < _pairs.High; slot++)
+        for (int slot = _pairs.NextUnseen(0, _step); slot >= 0; slot = _pairs.NextUnseen(slot + 1, _step))
         {
             ref var r = ref _pairs[slot];
-            if (!r.Alive || r.SeenStep == _step) continue;
             QueueExit(ref r);
             // A near miss that ends held nothing up: a sleeper beside it sleeps on.
             if (r.IsTrigger || r.Touching) WakeBodies(r.A, r.B);
