@@ -90,7 +90,8 @@ internal sealed partial class BroadPhase
                     Array.Copy(_activeBody, i + 1, _activeBody, i, shift);
                     Array.Copy(_activeOwner, i + 1, _activeOwner, i, shift);
                     Array.Copy(_activeTrigger, i + 1, _activeTrigger, i, shift);
-                    RemoveNear(i, shift);
+                    ReleaseNear(_nearHeads[i]);
+                    Array.Copy(_nearHeads, i + 1, _nearHeads, i, shift);
                     _activeBody[_activeSorted - 1] = null;
                     _activeOwner[_activeSorted - 1] = null;
                     _activeSorted--;
@@ -263,7 +264,7 @@ internal sealed partial class BroadPhase
             Array.Resize(ref _activeBody, size);
             Array.Resize(ref _activeOwner, size);
             Array.Resize(ref _activeTrigger, size);
-            ResizeNear(size);
+            Array.Resize(ref _nearHeads, size);
             Array.Resize(ref _activeSweep, size);
         }
         var current = _activeBounds;
@@ -272,6 +273,7 @@ internal sealed partial class BroadPhase
         var bodies = _activeBody;
         var owners = _activeOwner;
         var triggers = _activeTrigger;
+        var heads = _nearHeads;
         int sortedBefore = _activeSorted;
         for (int i = 0; i < n; i++)
         {
@@ -294,7 +296,7 @@ internal sealed partial class BroadPhase
                 bodies[i] = body;
                 owners[i] = c.Owner;
                 triggers[i] = trigger;
-                ClearNear(i);
+                heads[i] = TakeNear();
             }
             byte kind = trigger ? Trigger : (byte)0;
             if (body is { IsDynamic: true } rb)
@@ -321,6 +323,7 @@ internal sealed partial class BroadPhase
             var body = bodies[i];
             var owner = owners[i];
             bool trigger = triggers[i];
+            var head = heads[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
@@ -333,6 +336,7 @@ internal sealed partial class BroadPhase
                 bodies[j + 1] = bodies[j];
                 owners[j + 1] = owners[j];
                 triggers[j + 1] = triggers[j];
+                heads[j + 1] = heads[j];
                 j--;
             }
             act[j + 1] = c;
@@ -343,7 +347,7 @@ internal sealed partial class BroadPhase
             bodies[j + 1] = body;
             owners[j + 1] = owner;
             triggers[j + 1] = trigger;
-            MoveNear(i, j + 1);
+            heads[j + 1] = head;
         }
         var activeKeys = _activeKeys;
         float widest = 0f;
@@ -379,7 +383,7 @@ internal sealed partial class BroadPhase
             }
             bool solids = (kind & (Dynamic | Trigger)) != 0;
             // Controllers and kinematic bodies only ever pair with trigger statics.
-            PairStatics(a, fat, solids, i, pairs);
+            PairStatics(a, fat, solids, ref heads[i], pairs);
             for (int w = 0; w < _wide.Count; w++)
             {
                 var other = _wide[w];
