@@ -31,12 +31,16 @@ public class PhysicsBench
         public int Phase;
         public bool Steady;
         private int _step;
+        private Rigidbody _rb = null!;
+
+        // Found once, as game behaviours keep what they use, so the bench times physics rather than the lookup.
+        protected internal override void Start() => _rb = GetComponent<Rigidbody>()!;
 
         protected internal override void FixedUpdate()
         {
             if (Steady) KeepOnTheRoad();
             if (++_step % 60 != Phase) return;
-            var rb = GetComponent<Rigidbody>()!;
+            var rb = _rb;
             // Debris that wandered off the action area is put back, the way new debris keeps arriving.
             var p = rb.Position;
             if (IsAway(p))
@@ -48,7 +52,7 @@ public class PhysicsBench
         // Put back at rest at once, not a second later with the speed of its fall.
         private void KeepOnTheRoad()
         {
-            var rb = GetComponent<Rigidbody>()!;
+            var rb = _rb;
             var p = rb.Position;
             if (!IsAway(p)) return;
             rb.Position = new Vector3(Math.Clamp(p.X, 1f, ActionLength - 1f), 2f, Math.Clamp(p.Z, -5f, 5f));

@@ -73,7 +73,13 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get { Refresh(); return _world.Translation; }
+        get
+        {
+            // A root's world position is its local one: no need to build the matrix to read it.
+            if (_parent is null) return _localPosition;
+            Refresh();
+            return _world.Translation;
+        }
         set
         {
             value = Mathx.Sanitize(value, Position);
@@ -85,7 +91,12 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get
+        {
+            if (_parent is null) return _localRotation;
+            Refresh();
+            return _worldRotation;
+        }
         set
         {
             value = Mathx.SanitizeRotation(value, Rotation);
@@ -305,10 +316,23 @@ public sealed class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
-    private void MarkDirty()
+    /// <summary>
+    /// A root pose written by physics for a body that owns every collider here: physics needs no
+    /// word of its own write, so the walk over this object's components is left out.
+    /// </summary>
+    internal void SetRootPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirty(tellPhysics: false);
+    }
+
+    private void MarkDirty() => MarkDirty(tellPhysics: true);
+
+    private void MarkDirty(bool tellPhysics)
     {
         Version++;
-        if (PhysicsUsers > 0) GameObject.World?.Physics.OnTransformChanged(this);
+        if (tellPhysics && PhysicsUsers > 0) GameObject.World?.Physics.OnTransformChanged(this);
         if (_dirty && !_quietDirty) return;
         _dirty = true;
         _quietDirty = false;

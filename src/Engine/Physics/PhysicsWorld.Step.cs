@@ -117,7 +117,7 @@ public sealed partial class PhysicsWorld
             if (resting && slot >= 0)
             {
                 // Nothing here has moved: the contact stands as it was.
-                _pairs[slot].SeenStep = _step;
+                _pairs.MarkSeen(slot, _step);
                 continue;
             }
             var first = slot >= 0 ? _pairs[slot].A : a;
@@ -135,7 +135,7 @@ public sealed partial class PhysicsWorld
             ref var rec = ref _pairs[slot];
             KeepImpulses(ref rec.Manifold, ref scratch);
             rec.Manifold = scratch;
-            rec.SeenStep = _step;
+            _pairs.MarkSeen(slot, _step);
             rec.NormalImpulse = 0f;
             _solidSeen.Add(slot);
             // Something awake, or something that moved, touches a sleeper: it wakes.
@@ -260,9 +260,10 @@ public sealed partial class PhysicsWorld
                 var rot = Quaternion.Normalize(rb.Orientation);
                 rb.Orientation = rot;
                 var pos = rb.ComWorld - Vector3.Transform(rb.ComLocal, rot);
-                t.SetWorldPose(pos, rot);
-                rb.WrittenVersion = t.Version;
                 bool root = t.Parent is null;
+                if (root && t.ChildCount == 0 && t.PhysicsUsers == CollidersOn(rb, t)) t.SetRootPoseFromPhysics(pos, rot);
+                else t.SetWorldPose(pos, rot);
+                rb.WrittenVersion = t.Version;
                 foreach (var c in rb.Colliders)
                 {
                     // Colliders on the body's own root transform are placed from the pose just written.
@@ -280,15 +281,28 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// How many of the body's colliders sit on <paramref name="t"/> itself: when that is every collider
+    /// there, the write of the body's pose has nothing to tell physics (its colliders are placed here).
+    /// </summary>
+    private static int CollidersOn(Rigidbody rb, Transform t)
+    {
+        var colliders = rb.Colliders;
+        int n = 0;
+        for (int i = 0; i < colliders.Count; i++)
+            if (ReferenceEquals(colliders[i].Transform, t)) n++;
+        return n;
+    }
+
     private void TestTriggers()
     {
         foreach (int slot in _triggerCandidates)
         {
             ref var r = ref _pairs[slot];
-            if (!r.Alive || r.SeenStep == _step) continue;
+            if (!r.Alive || _pairs.SeenAt(slot) == _step) continue;
             LastStepNarrowTests++;
             if (!ContactGenerator.Overlaps(r.A.Shape, r.B.Shape)) continue;
-            r.SeenStep = _step;
+            _pairs.MarkSeen(slot, _step);
             if (!r.Touching)
             {
                 r.Touching = true;
@@ -319,10 +333,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Pairs not seen this step have come apart.</summary>
     private void Sweep()
     {
-        for (int slot = 0; slot < _pairs.High; slot++)
+        for (int slot = _pairs.NextUnseen(0, _step); slot >= 0; slot = _pairs.NextUnseen(slot + 1, _step))
         {
             ref var r = ref _pairs[slot];
-            if (!r.Alive || r.SeenStep == _step) continue;
             QueueExit(ref r);
             // A near miss that ends held nothing up: a sleeper beside it sleeps on.
             if (r.IsTrigger || r.Touching) WakeBodies(r.A, r.B);

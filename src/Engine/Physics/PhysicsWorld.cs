@@ -74,6 +74,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     }
 
     public int StaticColliderCount => _broad.StaticCount;
+
+    internal BroadPhase Broad => _broad;
     public int MovingColliderCount => _broad.ActiveCount;
     public int BodyCount => _bodies.Count;
 

@@ -28,6 +28,15 @@ internal struct Aabb
         return (hit.ExtractMostSignificantBits() & 7u) == 7u;
     }
 
+    /// <summary>Whether <paramref name="o"/> lies wholly inside this box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly bool Contains(in Aabb o)
+    {
+        var inside = Vector128.LessThanOrEqual(Min.AsVector128Unsafe(), o.Min.AsVector128Unsafe())
+            & Vector128.LessThanOrEqual(o.Max.AsVector128Unsafe(), Max.AsVector128Unsafe());
+        return (inside.ExtractMostSignificantBits() & 7u) == 7u;
+    }
+
     public readonly Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 
     /// <summary>This box and the same box moved by <paramref name="delta"/>.</summary>

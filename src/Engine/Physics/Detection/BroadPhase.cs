@@ -7,7 +7,8 @@ namespace Datablade.Engine;
 /// along x in a few classes by width: a query binary-searches each class and walks only the
 /// neighbours within that class's widest member, so colliders far away cost nothing. Colliders
 /// that move with a body or a character controller ("active") are few; each step they are sorted
-/// along x, swept against each other and each one queries the static classes (BroadPhase.Statics.cs).
+/// along x, swept against each other, and each one tests the statics it remembers from its last
+/// search of the static classes (BroadPhase.Statics.cs, BroadPhase.Near.cs).
 /// </summary>
 internal sealed partial class BroadPhase
 {
@@ -23,6 +24,7 @@ internal sealed partial class BroadPhase
     // Owners are only compared, so they are kept as objects: a store into object[] needs no type check.
     private object?[] _activeOwner = new object?[64];
     private bool[] _activeTrigger = new bool[64];
+    private SweepBox[] _activeSweep = new SweepBox[64];
     private const byte Dynamic = 1, Trigger = 2;
     private int _activeCount;
     private int _activeSorted;
@@ -48,6 +50,9 @@ internal sealed partial class BroadPhase
 
     public int ActiveCount => _activeCount;
     public ReadOnlySpan<Collider> Active => _active.AsSpan(0, _activeCount);
+
+    /// <summary>The fat bounds the last <see cref="FindPairs"/> gave the active in <paramref name="slot"/>.</summary>
+    public Aabb FatBounds(int slot) => _activeFat[slot];
 
     /// <summary>Grows to hold everything ever added: the length to which endless rays are clipped.</summary>
     public Aabb WorldBounds => _worldBounds;
@@ -85,6 +90,8 @@ internal sealed partial class BroadPhase
                     Array.Copy(_activeBody, i + 1, _activeBody, i, shift);
                     Array.Copy(_activeOwner, i + 1, _activeOwner, i, shift);
                     Array.Copy(_activeTrigger, i + 1, _activeTrigger, i, shift);
+                    ReleaseNear(_nearHeads[i]);
+                    Array.Copy(_nearHeads, i + 1, _nearHeads, i, shift);
                     _activeBody[_activeSorted - 1] = null;
                     _activeOwner[_activeSorted - 1] = null;
                     _activeSorted--;
@@ -257,6 +264,8 @@ internal sealed partial class BroadPhase
             Array.Resize(ref _activeBody, size);
             Array.Resize(ref _activeOwner, size);
             Array.Resize(ref _activeTrigger, size);
+            Array.Resize(ref _nearHeads, size);
+            Array.Resize(ref _activeSweep, size);
         }
         var current = _activeBounds;
         var fats = _activeFat;
@@ -264,6 +273,7 @@ internal sealed partial class BroadPhase
         var bodies = _activeBody;
         var owners = _activeOwner;
         var triggers = _activeTrigger;
+        var heads = _nearHeads;
         int sortedBefore = _activeSorted;
         for (int i = 0; i < n; i++)
         {
@@ -286,6 +296,7 @@ internal sealed partial class BroadPhase
                 bodies[i] = body;
                 owners[i] = c.Owner;
                 triggers[i] = trigger;
+                heads[i] = TakeNear();
             }
             byte kind = trigger ? Trigger : (byte)0;
             if (body is { IsDynamic: true } rb)
@@ -312,6 +323,7 @@ internal sealed partial class BroadPhase
             var body = bodies[i];
             var owner = owners[i];
             bool trigger = triggers[i];
+            var head = heads[i];
             int j = i - 1;
             while (j >= 0 && fats[j].Min.X > box.Min.X)
             {
@@ -324,6 +336,7 @@ internal sealed partial class BroadPhase
                 bodies[j + 1] = bodies[j];
                 owners[j + 1] = owners[j];
                 triggers[j + 1] = triggers[j];
+                heads[j + 1] = heads[j];
                 j--;
             }
             act[j + 1] = c;
@@ -334,13 +347,17 @@ internal sealed partial class BroadPhase
             bodies[j + 1] = body;
             owners[j + 1] = owner;
             triggers[j + 1] = trigger;
+            heads[j + 1] = head;
         }
         var activeKeys = _activeKeys;
         float widest = 0f;
+        var sweep = _activeSweep;
         for (int i = 0; i < n; i++)
         {
-            activeKeys[i] = fats[i].Min.X;
-            widest = MathF.Max(widest, fats[i].Width);
+            ref var fat = ref fats[i];
+            activeKeys[i] = fat.Min.X;
+            widest = MathF.Max(widest, fat.Width);
+            sweep[i].Set(fat, (kinds[i] & (Dynamic | Trigger)) != 0);
         }
         _activeSorted = n;
         _activeMaxWidth = widest;
@@ -348,50 +365,25 @@ internal sealed partial class BroadPhase
         _farDrift = 0f;
         _farMoved.Clear();
 
-        // The actives go left to right, so each class is walked with a cursor that only moves forward.
-        // Only classes with members take part; solid ones come first so controllers can skip them.
-        int classes = _classes.Length;
-        Span<int> cursor = stackalloc int[classes * 2];
-        Span<int> used = stackalloc int[classes * 2];
-        int usedCount = 0, solidCount = 0;
-        for (int pass = 0; pass < 2; pass++)
-            for (int k = 0; k < classes; k++)
-            {
-                var sc = pass == 0 ? _classes[k] : _triggerClasses[k];
-                if (sc.Count == 0) continue;
-                cursor[usedCount] = n > 0 ? LowerBound(sc.Keys, sc.Count, fats[0].Min.X - sc.Widest) : 0;
-                used[usedCount++] = pass * classes + k;
-                if (pass == 0) solidCount++;
-            }
-
         for (int i = 0; i < n; i++)
         {
             var fat = fats[i];
             byte kind = kinds[i];
             var a = act[i];
             var owner = owners[i];
-            for (int j = i + 1; j < n && fats[j].Min.X <= fat.Max.X; j++)
+            var mine = sweep[i];
+            float reach = fat.Max.X;
+            for (int j = i + 1; j < n; j++)
             {
-                // Two solids that are neither of them dynamic stop nothing and report nothing.
-                // One branch for both tests: which pairs pass has no pattern to predict.
-                if (!((((kind | kinds[j]) & (Dynamic | Trigger)) != 0) & fat.Overlaps(fats[j]))) continue;
+                ref var other = ref sweep[j];
+                if (!(other.MinX <= reach)) break;
+                // One branch for the overlap and whether the pair can matter: which pass has no pattern to predict.
+                if (!mine.Meets(other)) continue;
                 if (!ReferenceEquals(owner, owners[j])) pairs.Add((a, act[j]));
             }
             bool solids = (kind & (Dynamic | Trigger)) != 0;
-            for (int u = solids ? 0 : solidCount; u < usedCount; u++)
-            {
-                int k = used[u];
-                var sc = k < classes ? _classes[k] : _triggerClasses[k - classes];
-                var keys = sc.Keys;
-                var boxes = sc.Boxes;
-                int count = sc.Count;
-                float from = fat.Min.X - sc.Widest;
-                int c = cursor[u];
-                while (c < count && keys[c] < from) c++;
-                cursor[u] = c;
-                for (; c < count && keys[c] <= fat.Max.X; c++)
-                    if (boxes[c].Overlaps(fat)) pairs.Add((a, sc.Items[c]));
-            }
+            // Controllers and kinematic bodies only ever pair with trigger statics.
+            PairStatics(a, fat, solids, ref heads[i], pairs);
             for (int w = 0; w < _wide.Count; w++)
             {
                 var other = _wide[w];

@@ -12,9 +12,6 @@ internal struct PairRecord
     public bool Alive;
     public bool IsTrigger;
 
-    /// <summary>Step at which the pair last overlapped (triggers) or had contact points (solids).</summary>
-    public int SeenStep;
-
     /// <summary>Solids: touching as of the last step. Triggers: inside as of the last step.</summary>
     public bool Touching;
 

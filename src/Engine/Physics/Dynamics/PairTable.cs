@@ -4,6 +4,10 @@ namespace Datablade.Engine;
 internal sealed class PairTable
 {
     private PairRecord[] _records = new PairRecord[128];
+    // Each slot's last step seen, apart from the records: the sweep for pairs that came apart reads
+    // four bytes a slot instead of a record's cache line.
+    private int[] _seen = new int[128];
+    private const int Free = int.MinValue;
     private readonly PairIndex _index = new();
     private readonly Stack<int> _free = new();
     private int _high;
@@ -28,7 +32,11 @@ internal sealed class PairTable
         if (_free.Count > 0) slot = _free.Pop();
         else
         {
-            if (_high == _records.Length) Array.Resize(ref _records, _records.Length * 2);
+            if (_high == _records.Length)
+            {
+                Array.Resize(ref _records, _records.Length * 2);
+                Array.Resize(ref _seen, _records.Length);
+            }
             slot = _high++;
         }
         ref var r = ref _records[slot];
@@ -39,7 +47,7 @@ internal sealed class PairTable
         r.Generation = ++_generation;
         r.Alive = true;
         r.IsTrigger = trigger;
-        r.SeenStep = -1;
+        _seen[slot] = -1;
         _index.Set(r.Key, slot);
         return slot;
     }
@@ -52,7 +60,25 @@ internal sealed class PairTable
         r.Alive = false;
         r.A = null!;
         r.B = null!;
+        _seen[slot] = Free;
         _free.Push(slot);
+    }
+
+    /// <summary>Step at which the pair last overlapped (triggers) or had contact points (solids).</summary>
+    public int SeenAt(int slot) => _seen[slot];
+
+    public void MarkSeen(int slot, int step) => _seen[slot] = step;
+
+    /// <summary>The live slots below <see cref="High"/> not seen at <paramref name="step"/>, in slot order, from <paramref name="from"/> on; -1 past the last.</summary>
+    public int NextUnseen(int from, int step)
+    {
+        var seen = _seen;
+        for (int slot = from; slot < _high; slot++)
+        {
+            int s = seen[slot];
+            if (s != step && s != Free) return slot;
+        }
+        return -1;
     }
 
     public bool IsCurrent(int slot, int generation) => (uint)slot < (uint)_high && _records[slot].Alive && _records[slot].Generation == generation;

@@ -22,15 +22,26 @@ internal sealed class SleepIslands
             _islandParent = new int[Math.Max(n, _islandParent.Length * 2)];
             _islandTimer = new float[_islandParent.Length];
         }
+        bool settling = false;
         for (int i = 0; i < n; i++)
         {
             var rb = bodies[i];
-            rb.Island = i;
-            _islandParent[i] = i;
             if (!rb.IsDynamic) continue;
-            if (rb.Sleeping) continue;
+            if (rb.Sleeping)
+            {
+                settling = true;
+                continue;
+            }
             bool slow = rb.LinearVelocity.LengthSquared() < SleepLinear * SleepLinear && rb.AngularVel.LengthSquared() < SleepAngular * SleepAngular;
             rb.SleepTimer = slow ? rb.SleepTimer + dt : 0f;
+            if (rb.SleepTimer >= SleepDelay) settling = true;
+        }
+        // No sleeper and no body slow for long enough: no island can fall asleep or wake.
+        if (!settling) return;
+        for (int i = 0; i < n; i++)
+        {
+            bodies[i].Island = i;
+            _islandParent[i] = i;
         }
         foreach (int slot in solidSeen)
         {
