@@ -59,13 +59,21 @@ internal sealed partial class ContactSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SolveVelocities(int iterations)
     {
+        Schedule();
         var bodies = _bodies;
         var runs = _runs;
+        var items = _items;
         for (int it = 0; it < iterations; it++)
         {
-            for (int r = 0; r < _runCount; r++)
+            for (int i = 0; i < _itemCount; i++)
             {
-                ref var run = ref runs[r];
+                int item = items[i];
+                if (item < 0)
+                {
+                    SolveBatch(bodies, _lanePoints, ref _batches[~item]);
+                    continue;
+                }
+                ref var run = ref runs[item];
                 if (run.Body != 0) SolveSides(ref bodies[run.Body], _sides, run.Start, run.Start + run.Count);
                 else SolveBoth(bodies, _points, run.Start, run.Start + run.Count);
             }
@@ -73,6 +81,7 @@ internal sealed partial class ContactSolver
             if (_limitCount > 0) SolveJointLimits();
         }
         bodies[0] = default;
+        Unlay();
     }
 
     // One body against the fixed world: its velocities stay in registers across the run.

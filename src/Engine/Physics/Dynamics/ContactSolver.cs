@@ -269,9 +269,9 @@ internal sealed partial class ContactSolver
         var r = world - pose.Com;
         var rn = Vector3.Cross(r, n); var r1 = Vector3.Cross(r, t1); var r2 = Vector3.Cross(r, t2);
         var inn = pose.InvInertia.Transform(rn); var i1 = pose.InvInertia.Transform(r1); var i2 = pose.InvInertia.Transform(r2);
-        p.MassN = Inverse(Vector3.Dot(n * pose.InvMass, n) + Vector3.Dot(inn, rn));
-        p.MassT1 = Inverse(Vector3.Dot(t1 * pose.InvMass, t1) + Vector3.Dot(i1, r1));
-        p.MassT2 = Inverse(Vector3.Dot(t2 * pose.InvMass, t2) + Vector3.Dot(i2, r2));
+        p.MassN = Inverse(Dot(n * pose.InvMass, n) + Dot(inn, rn));
+        p.MassT1 = Inverse(Dot(t1 * pose.InvMass, t1) + Dot(i1, r1));
+        p.MassT2 = Inverse(Dot(t2 * pose.InvMass, t2) + Dot(i2, r2));
         p.Normal = n * sign; p.T1 = t1 * sign; p.T2 = t2 * sign;
         p.FixedVelocity = fixedVelocity * sign;
         p.Rn = rn * sign; p.R1 = r1 * sign; p.R2 = r2 * sign;
@@ -295,9 +295,9 @@ internal sealed partial class ContactSolver
         p.InA = pa.InvInertia.Transform(p.RnA); p.I1A = pa.InvInertia.Transform(p.R1A); p.I2A = pa.InvInertia.Transform(p.R2A);
         p.RnB = Vector3.Cross(rb, n); p.R1B = Vector3.Cross(rb, t1); p.R2B = Vector3.Cross(rb, t2);
         p.InB = pb.InvInertia.Transform(p.RnB); p.I1B = pb.InvInertia.Transform(p.R1B); p.I2B = pb.InvInertia.Transform(p.R2B);
-        p.MassN = Inverse(Vector3.Dot(n * pa.InvMass, n) + Vector3.Dot(p.InA, p.RnA) + (Vector3.Dot(n * pb.InvMass, n) + Vector3.Dot(p.InB, p.RnB)));
-        p.MassT1 = Inverse(Vector3.Dot(t1 * pa.InvMass, t1) + Vector3.Dot(p.I1A, p.R1A) + (Vector3.Dot(t1 * pb.InvMass, t1) + Vector3.Dot(p.I1B, p.R1B)));
-        p.MassT2 = Inverse(Vector3.Dot(t2 * pa.InvMass, t2) + Vector3.Dot(p.I2A, p.R2A) + (Vector3.Dot(t2 * pb.InvMass, t2) + Vector3.Dot(p.I2B, p.R2B)));
+        p.MassN = Inverse(Dot(n * pa.InvMass, n) + Dot(p.InA, p.RnA) + (Dot(n * pb.InvMass, n) + Dot(p.InB, p.RnB)));
+        p.MassT1 = Inverse(Dot(t1 * pa.InvMass, t1) + Dot(p.I1A, p.R1A) + (Dot(t1 * pb.InvMass, t1) + Dot(p.I1B, p.R1B)));
+        p.MassT2 = Inverse(Dot(t2 * pa.InvMass, t2) + Dot(p.I2A, p.R2A) + (Dot(t2 * pb.InvMass, t2) + Dot(p.I2B, p.R2B)));
         return Along(ref p, n, p.RnA, p.RnB);
     }
 
