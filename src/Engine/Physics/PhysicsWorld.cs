@@ -73,13 +73,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
         set => _positionIterations = Math.Clamp(value, 0, 32);
     }
 
-    /// <summary>Bodies against the fixed world solved four to a vector (the default where supported); same results either way.</summary>
-    internal bool SolveInLanes
-    {
-        get => _solver.Lanes;
-        set => _solver.Lanes = value;
-    }
-
     public int StaticColliderCount => _broad.StaticCount;
     public int MovingColliderCount => _broad.ActiveCount;
     public int BodyCount => _bodies.Count;

@@ -59,21 +59,13 @@ internal sealed partial class ContactSolver
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SolveVelocities(int iterations)
     {
-        Schedule();
         var bodies = _bodies;
         var runs = _runs;
-        var items = _items;
         for (int it = 0; it < iterations; it++)
         {
-            for (int i = 0; i < _itemCount; i++)
+            for (int r = 0; r < _runCount; r++)
             {
-                int item = items[i];
-                if (item < 0)
-                {
-                    SolveBatch(bodies, _lanePoints, ref _batches[~item]);
-                    continue;
-                }
-                ref var run = ref runs[item];
+                ref var run = ref runs[r];
                 if (run.Body != 0) SolveSides(ref bodies[run.Body], _sides, run.Start, run.Start + run.Count);
                 else SolveBoth(bodies, _points, run.Start, run.Start + run.Count);
             }
@@ -81,7 +73,6 @@ internal sealed partial class ContactSolver
             if (_limitCount > 0) SolveJointLimits();
         }
         bodies[0] = default;
-        Unlay();
     }
 
     // One body against the fixed world: its velocities stay in registers across the run.

@@ -54,10 +54,9 @@ public class ContactSolverTests
     }
 
     // A pile on the ground: boxes, balls and capsules side by side (one-sided runs of one, two and
-    // four points, more than fill a batch of four) and a stack (pairs of two moving bodies).
-    private static List<GameObject> Pile(WorldHarness h, bool lanes)
+    // four points) and a stack (pairs of two moving bodies).
+    private static List<GameObject> Pile(WorldHarness h)
     {
-        h.World.Physics.SolveInLanes = lanes;
         Build.Ground(60f);
         var rng = new Random(5);
         var pieces = new List<GameObject>();
@@ -93,45 +92,10 @@ public class ContactSolverTests
     }
 
     [Fact]
-    public void Solving_in_lanes_moves_every_body_exactly_as_one_at_a_time()
-    {
-        var inLanes = Trace(lanes: true);
-        var single = Trace(lanes: false);
-        Assert.Equal(single.Count, inLanes.Count);
-        for (int i = 0; i < single.Count; i++) Assert.True(single[i] == inLanes[i], $"entry {i}: {single[i]} against {inLanes[i]}");
-    }
-
-    // Every body's pose and velocities after every step, as bits.
-    private static List<uint> Trace(bool lanes)
+    public void A_thrown_pile_lands_bounces_and_comes_to_rest_on_the_ground_without_sinking()
     {
         using var h = new WorldHarness();
-        var pieces = Pile(h, lanes);
-        var trace = new List<uint>();
-        for (int s = 0; s < 300; s++)
-        {
-            h.Steps(1);
-            foreach (var p in pieces)
-            {
-                var rb = p.GetComponent<Rigidbody>()!;
-                var q = p.Transform.Rotation;
-                foreach (var v in new[] { p.Transform.Position, rb.Velocity, rb.AngularVelocity, new Vector3(q.X, q.Y, q.Z), new Vector3(q.W) })
-                {
-                    trace.Add(BitConverter.SingleToUInt32Bits(v.X));
-                    trace.Add(BitConverter.SingleToUInt32Bits(v.Y));
-                    trace.Add(BitConverter.SingleToUInt32Bits(v.Z));
-                }
-            }
-        }
-        return trace;
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_thrown_pile_lands_bounces_and_comes_to_rest_on_the_ground_without_sinking(bool lanes)
-    {
-        using var h = new WorldHarness();
-        var pieces = Pile(h, lanes);
+        var pieces = Pile(h);
         float highest = 0f, lowest = float.MaxValue;
         for (int s = 0; s < 450; s++)
         {
