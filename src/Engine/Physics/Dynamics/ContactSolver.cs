@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Datablade.Engine;
 
@@ -9,7 +8,9 @@ namespace Datablade.Engine;
 /// shapes apart without adding speed (so resting stacks neither sink nor jitter). Bodies are copied
 /// into compact arrays for the solve; slot 0 stands for everything the solver does not move. Each
 /// point is split in two: what the velocity passes read, and what only set-up, the position pass
-/// and write-back need, so the iterations walk as little memory as they can.
+/// and write-back need, so the iterations walk as little memory as they can. Most points hold a
+/// body against the fixed world: those keep a one-sided record and are solved in runs that hold
+/// their body's velocities in registers.
 /// </summary>
 internal sealed partial class ContactSolver
 {
@@ -20,7 +21,7 @@ internal sealed partial class ContactSolver
         public Vector3 InvMass;
     }
 
-    // What the velocity iterations read and write.
+    // What the velocity iterations read and write for a point between two moving bodies.
     private struct Point
     {
         public int A;
@@ -40,6 +41,32 @@ internal sealed partial class ContactSolver
         public float Target;
     }
 
+    // A point between one moving body and the fixed world. Directions, arms and the fixed side's
+    // velocity are turned to face the moving body (negated when it is the pair's first side), so one
+    // form serves both sides and gives bit for bit what the two-sided form gives with a zero side.
+    private struct SidePoint
+    {
+        public Vector3 Normal;
+        public Vector3 T1;
+        public Vector3 T2;
+        public Vector3 FixedVelocity;
+        public Vector3 Rn, R1, R2;
+        public Vector3 In, I1, I2;
+
+        public float MassN, MassT1, MassT2;
+        public float Jn, Jt1, Jt2;
+        public float Friction;
+        public float Target;
+    }
+
+    // Consecutive points of the solving order: one body's one-sided points, or two-sided points.
+    private struct Run
+    {
+        public int Body;
+        public int Start;
+        public int Count;
+    }
+
     // The rest of a point: bouncing, rolling, the position pass and where its impulses go back to.
     private struct PointSetup
     {
@@ -52,13 +79,22 @@ internal sealed partial class ContactSolver
         public float RollA, RollB, Rolling;
         public int Record;
         public int Index;
+
+        // Where the point's velocity record is: in the one-sided or the two-sided list.
+        public int Slot;
+        public bool OneSided;
     }
 
     public const float LinearSlop = 0.005f;
     private const float Baumgarte = 0.2f;
     private const float MaxCorrection = 0.2f;
 
-    private Point[] _points = new Point[256];
+    private Point[] _points = new Point[64];
+    private int _pointCount;
+    private SidePoint[] _sides = new SidePoint[256];
+    private int _sideCount;
+    private Run[] _runs = new Run[128];
+    private int _runCount;
     private PointSetup[] _setups = new PointSetup[256];
     private int _count;
     private Body[] _bodies = new Body[64];
@@ -77,6 +113,9 @@ internal sealed partial class ContactSolver
     {
         for (int i = 1; i < _bodyCount; i++) _owners[i]!.SolverIndex = 0;
         _count = 0;
+        _pointCount = 0;
+        _sideCount = 0;
+        _runCount = 0;
         _jointCount = 0;
         _limitCount = 0;
         _bodyCount = 1;
@@ -105,11 +144,12 @@ internal sealed partial class ContactSolver
     public void Add(ref PairRecord rec, int slot, Rigidbody? a, Rigidbody? b, Vector3 fixedVelocityA, Vector3 fixedVelocityB,
         Vector3 fixedAngularA, Vector3 fixedCenterA, Vector3 fixedAngularB, Vector3 fixedCenterB, float bounceThreshold, float dt)
     {
+        if (a is null && b is null) return;
         ref var m = ref rec.Manifold;
         var n = m.Normal;
         // Points with a gap this step's approach cannot close (with room to spare) need no solving;
         // a pair with none left costs nothing more (its colliders' materials are not even read).
-        int solved = 0;
+        int solved = 0, solvedCount = 0;
         for (int i = 0; i < m.Count; i++)
         {
             ref var mp = ref m.Points[i];
@@ -127,100 +167,138 @@ internal sealed partial class ContactSolver
                 }
             }
             solved |= 1 << i;
+            solvedCount++;
         }
         if (solved == 0) return;
         float friction = MathF.Sqrt(rec.A.Material.Friction * rec.B.Material.Friction);
         float bounce = MathF.Max(rec.A.Material.Bounciness, rec.B.Material.Bounciness);
         float rolling = MathF.Max(rec.A.Material.RollingResistance, rec.B.Material.RollingResistance);
         int ia = Enter(a), ib = Enter(b);
+        bool oneSided = ia == 0 || ib == 0;
+        Reserve(solvedCount);
+        OpenRun(oneSided ? ia + ib : 0, solvedCount);
         bool first = true;
         var t1 = Geometry.AnyPerpendicular(n);
         var t2 = Vector3.Cross(n, t1);
         for (int i = 0; i < m.Count; i++)
         {
             if ((solved & (1 << i)) == 0) continue;
-            if (_count == _points.Length)
-            {
-                Array.Resize(ref _points, _points.Length * 2);
-                Array.Resize(ref _setups, _points.Length);
-            }
             ref var mp = ref m.Points[i];
             var worldA = mp.Point;
             var worldB = mp.Point + n * mp.Separation;
-            ref var c = ref _setups[_count];
-            ref var p = ref _points[_count++];
-            p.A = c.A = ia;
-            p.B = c.B = ib;
-            p.Normal = c.Normal = n;
-            // The tangents depend on the normal alone, so last step's friction impulses still point the right way.
-            p.T1 = t1;
-            p.T2 = t2;
+            ref var c = ref _setups[_count++];
+            c.A = ia;
+            c.B = ib;
+            c.Normal = n;
             c.Record = slot;
             c.Index = i;
-            p.Friction = friction;
             c.Bounce = bounce;
             c.Rolling = rolling;
+            c.OneSided = oneSided;
+            c.AnchorA = a is null ? worldA : Vector3.Transform(worldA - _poses[ia].Com, Quaternion.Conjugate(_poses[ia].Orientation));
+            c.AnchorB = b is null ? worldB : Vector3.Transform(worldB - _poses[ib].Com, Quaternion.Conjugate(_poses[ib].Orientation));
+            c.RollA = a is not null && rec.A.Shape.IsRound ? rec.A.Shape.Radius : 0f;
+            c.RollB = b is not null && rec.B.Shape.IsRound ? rec.B.Shape.Radius : 0f;
 
             var va = a is null ? fixedVelocityA + Vector3.Cross(fixedAngularA, worldA - fixedCenterA) : Vector3.Zero;
             var vb = b is null ? fixedVelocityB + Vector3.Cross(fixedAngularB, worldB - fixedCenterB) : Vector3.Zero;
-            p.FixedVelocity = vb - va;
-
-            float k = 0f, k1 = 0f, k2 = 0f;
-            if (a is not null)
-            {
-                ref var pose = ref _poses[ia];
-                var ra = worldA - pose.Com;
-                p.RnA = Vector3.Cross(ra, n); p.R1A = Vector3.Cross(ra, t1); p.R2A = Vector3.Cross(ra, t2);
-                p.InA = pose.InvInertia.Transform(p.RnA); p.I1A = pose.InvInertia.Transform(p.R1A); p.I2A = pose.InvInertia.Transform(p.R2A);
-                k += Vector3.Dot(n * pose.InvMass, n) + Vector3.Dot(p.InA, p.RnA);
-                k1 += Vector3.Dot(t1 * pose.InvMass, t1) + Vector3.Dot(p.I1A, p.R1A);
-                k2 += Vector3.Dot(t2 * pose.InvMass, t2) + Vector3.Dot(p.I2A, p.R2A);
-                c.AnchorA = Vector3.Transform(ra, Quaternion.Conjugate(pose.Orientation));
-                c.RollA = rec.A.Shape.IsRound ? rec.A.Shape.Radius : 0f;
-            }
-            else
-            {
-                p.RnA = p.R1A = p.R2A = p.InA = p.I1A = p.I2A = Vector3.Zero;
-                c.AnchorA = worldA;
-                c.RollA = 0f;
-            }
-            if (b is not null)
-            {
-                ref var pose = ref _poses[ib];
-                var rb = worldB - pose.Com;
-                p.RnB = Vector3.Cross(rb, n); p.R1B = Vector3.Cross(rb, t1); p.R2B = Vector3.Cross(rb, t2);
-                p.InB = pose.InvInertia.Transform(p.RnB); p.I1B = pose.InvInertia.Transform(p.R1B); p.I2B = pose.InvInertia.Transform(p.R2B);
-                k += Vector3.Dot(n * pose.InvMass, n) + Vector3.Dot(p.InB, p.RnB);
-                k1 += Vector3.Dot(t1 * pose.InvMass, t1) + Vector3.Dot(p.I1B, p.R1B);
-                k2 += Vector3.Dot(t2 * pose.InvMass, t2) + Vector3.Dot(p.I2B, p.R2B);
-                c.AnchorB = Vector3.Transform(rb, Quaternion.Conjugate(pose.Orientation));
-                c.RollB = rec.B.Shape.IsRound ? rec.B.Shape.Radius : 0f;
-            }
-            else
-            {
-                p.RnB = p.R1B = p.R2B = p.InB = p.I1B = p.I2B = Vector3.Zero;
-                c.AnchorB = worldB;
-                c.RollB = 0f;
-            }
-            p.MassN = Inverse(k);
-            p.MassT1 = Inverse(k1);
-            p.MassT2 = Inverse(k2);
-
-            float vn = Along(ref p, n, p.RnA, p.RnB);
-            if (first)
-            {
-                rec.RelativeVelocity = -RelativeAtPoint(ref p);
-                first = false;
-            }
             // Ahead of contact, allow the approach that closes the gap this step; at contact, rest.
             // Bouncing is a separate pass for the points that did meet, so a contact seen early still bounces.
-            p.Target = mp.Separation > 0f ? -mp.Separation / dt : 0f;
+            float target = mp.Separation > 0f ? -mp.Separation / dt : 0f;
+            float vn;
+            if (oneSided)
+            {
+                c.Slot = _sideCount;
+                ref var p = ref _sides[_sideCount++];
+                vn = a is null
+                    ? SetSide(ref p, ib, worldB, n, t1, t2, vb - va, 1f)
+                    : SetSide(ref p, ia, worldA, n, t1, t2, vb - va, -1f);
+                p.Friction = friction;
+                p.Target = target;
+                p.Jn = mp.NormalImpulse;
+                p.Jt1 = mp.TangentImpulse1;
+                p.Jt2 = mp.TangentImpulse2;
+                if (first) rec.RelativeVelocity = -(n * vn + t1 * SideAlong(ia + ib, ref p, p.T1, p.R1) + t2 * SideAlong(ia + ib, ref p, p.T2, p.R2));
+            }
+            else
+            {
+                c.Slot = _pointCount;
+                ref var p = ref _points[_pointCount++];
+                vn = SetBoth(ref p, ia, ib, worldA, worldB, n, t1, t2);
+                p.FixedVelocity = vb - va;
+                p.Friction = friction;
+                p.Target = target;
+                p.Jn = mp.NormalImpulse;
+                p.Jt1 = mp.TangentImpulse1;
+                p.Jt2 = mp.TangentImpulse2;
+                if (first) rec.RelativeVelocity = -RelativeAtPoint(ref p);
+            }
+            first = false;
             c.ApproachSpeed = vn < -bounceThreshold ? vn : 0f;
-
-            p.Jn = mp.NormalImpulse;
-            p.Jt1 = mp.TangentImpulse1;
-            p.Jt2 = mp.TangentImpulse2;
         }
+    }
+
+    private void Reserve(int points)
+    {
+        if (_count + points > _setups.Length) Array.Resize(ref _setups, _setups.Length * 2);
+        if (_sideCount + points > _sides.Length) Array.Resize(ref _sides, _sides.Length * 2);
+        if (_pointCount + points > _points.Length) Array.Resize(ref _points, _points.Length * 2);
+        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+    }
+
+    // A pair of the same body right after its last one-sided pair extends that run: same order, one load and store fewer.
+    private void OpenRun(int body, int count)
+    {
+        if (_runCount > 0)
+        {
+            ref var last = ref _runs[_runCount - 1];
+            // The last run of its kind, so it ends where this pair's points begin.
+            if (last.Body == body)
+            {
+                last.Count += count;
+                return;
+            }
+        }
+        _runs[_runCount++] = new Run { Body = body, Start = body != 0 ? _sideCount : _pointCount, Count = count };
+    }
+
+    /// <summary>Fills a one-sided point for the moving body <paramref name="index"/>; sign is +1 when it is the pair's second side, -1 when the first. Returns the normal speed.</summary>
+    private float SetSide(ref SidePoint p, int index, Vector3 world, Vector3 n, Vector3 t1, Vector3 t2, Vector3 fixedVelocity, float sign)
+    {
+        ref var pose = ref _poses[index];
+        var r = world - pose.Com;
+        var rn = Vector3.Cross(r, n); var r1 = Vector3.Cross(r, t1); var r2 = Vector3.Cross(r, t2);
+        var inn = pose.InvInertia.Transform(rn); var i1 = pose.InvInertia.Transform(r1); var i2 = pose.InvInertia.Transform(r2);
+        p.MassN = Inverse(Dot(n * pose.InvMass, n) + Dot(inn, rn));
+        p.MassT1 = Inverse(Dot(t1 * pose.InvMass, t1) + Dot(i1, r1));
+        p.MassT2 = Inverse(Dot(t2 * pose.InvMass, t2) + Dot(i2, r2));
+        p.Normal = n * sign; p.T1 = t1 * sign; p.T2 = t2 * sign;
+        p.FixedVelocity = fixedVelocity * sign;
+        p.Rn = rn * sign; p.R1 = r1 * sign; p.R2 = r2 * sign;
+        p.In = inn * sign; p.I1 = i1 * sign; p.I2 = i2 * sign;
+        return SideAlong(index, ref p, p.Normal, p.Rn);
+    }
+
+    private float SetBoth(ref Point p, int ia, int ib, Vector3 worldA, Vector3 worldB, Vector3 n, Vector3 t1, Vector3 t2)
+    {
+        p.A = ia;
+        p.B = ib;
+        p.Normal = n;
+        // The tangents depend on the normal alone, so last step's friction impulses still point the right way.
+        p.T1 = t1;
+        p.T2 = t2;
+        ref var pa = ref _poses[ia];
+        ref var pb = ref _poses[ib];
+        var ra = worldA - pa.Com;
+        var rb = worldB - pb.Com;
+        p.RnA = Vector3.Cross(ra, n); p.R1A = Vector3.Cross(ra, t1); p.R2A = Vector3.Cross(ra, t2);
+        p.InA = pa.InvInertia.Transform(p.RnA); p.I1A = pa.InvInertia.Transform(p.R1A); p.I2A = pa.InvInertia.Transform(p.R2A);
+        p.RnB = Vector3.Cross(rb, n); p.R1B = Vector3.Cross(rb, t1); p.R2B = Vector3.Cross(rb, t2);
+        p.InB = pb.InvInertia.Transform(p.RnB); p.I1B = pb.InvInertia.Transform(p.R1B); p.I2B = pb.InvInertia.Transform(p.R2B);
+        p.MassN = Inverse(Dot(n * pa.InvMass, n) + Dot(p.InA, p.RnA) + (Dot(n * pb.InvMass, n) + Dot(p.InB, p.RnB)));
+        p.MassT1 = Inverse(Dot(t1 * pa.InvMass, t1) + Dot(p.I1A, p.R1A) + (Dot(t1 * pb.InvMass, t1) + Dot(p.I1B, p.R1B)));
+        p.MassT2 = Inverse(Dot(t2 * pa.InvMass, t2) + Dot(p.I2A, p.R2A) + (Dot(t2 * pb.InvMass, t2) + Dot(p.I2B, p.R2B)));
+        return Along(ref p, n, p.RnA, p.RnB);
     }
 
     private static float Inverse(float k) => k > 1e-12f ? 1f / k : 0f;
@@ -233,122 +311,17 @@ internal sealed partial class ContactSolver
         return Vector3.Dot(b.V - a.V + p.FixedVelocity, d) + Vector3.Dot(b.W, rb) - Vector3.Dot(a.W, ra);
     }
 
+    /// <summary>The same speed for a one-sided point along its turned direction d and arm r.</summary>
+    private float SideAlong(int index, ref SidePoint p, Vector3 d, Vector3 r)
+    {
+        ref var body = ref _bodies[index];
+        return Vector3.Dot(body.V + p.FixedVelocity, d) + Vector3.Dot(body.W, r);
+    }
+
     private Vector3 RelativeAtPoint(ref Point p)
     {
         var n = p.Normal;
         return n * Along(ref p, n, p.RnA, p.RnB) + p.T1 * Along(ref p, p.T1, p.R1A, p.R1B) + p.T2 * Along(ref p, p.T2, p.R2A, p.R2B);
-    }
-
-    private void Push(ref Point p, Vector3 d, float j, Vector3 ia, Vector3 ib)
-    {
-        ref var a = ref _bodies[p.A];
-        ref var b = ref _bodies[p.B];
-        a.V -= d * (a.InvMass * j);
-        a.W -= ia * j;
-        b.V += d * (b.InvMass * j);
-        b.W += ib * j;
-    }
-
-    public void WarmStart()
-    {
-        for (int i = 0; i < _count; i++)
-        {
-            ref var p = ref _points[i];
-            Push(ref p, p.Normal, p.Jn, p.InA, p.InB);
-            Push(ref p, p.T1, p.Jt1, p.I1A, p.I1B);
-            Push(ref p, p.T2, p.Jt2, p.I2A, p.I2B);
-        }
-        WarmStartJoints();
-        _bodies[0] = default;
-    }
-
-    // Called once a step, so tiering compiles it from a loop patch point and then with profile data;
-    // that code ran the iterations about a third slower than a plain optimised compile.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void SolveVelocities(int iterations)
-    {
-        var bodies = _bodies;
-        for (int it = 0; it < iterations; it++)
-        {
-            for (int i = 0; i < _count; i++)
-            {
-                ref var p = ref _points[i];
-                ref var a = ref bodies[p.A];
-                ref var b = ref bodies[p.B];
-                var va = a.V; var wa = a.W; var vb = b.V; var wb = b.W;
-
-                // Friction first, bounded by the normal push of the last pass.
-                var dv = vb - va + p.FixedVelocity;
-                float limit = p.Friction * p.Jn;
-                float jt1 = Math.Clamp(p.Jt1 - (Vector3.Dot(dv, p.T1) + Vector3.Dot(wb, p.R1B) - Vector3.Dot(wa, p.R1A)) * p.MassT1, -limit, limit);
-                float jt2 = Math.Clamp(p.Jt2 - (Vector3.Dot(dv, p.T2) + Vector3.Dot(wb, p.R2B) - Vector3.Dot(wa, p.R2A)) * p.MassT2, -limit, limit);
-                float d1 = jt1 - p.Jt1, d2 = jt2 - p.Jt2;
-                p.Jt1 = jt1;
-                p.Jt2 = jt2;
-                var lin = p.T1 * d1 + p.T2 * d2;
-                va -= lin * a.InvMass;
-                vb += lin * b.InvMass;
-                wa -= p.I1A * d1 + p.I2A * d2;
-                wb += p.I1B * d1 + p.I2B * d2;
-
-                dv = vb - va + p.FixedVelocity;
-                float vn = Vector3.Dot(dv, p.Normal) + Vector3.Dot(wb, p.RnB) - Vector3.Dot(wa, p.RnA);
-                float jn = MathF.Max(p.Jn + (p.Target - vn) * p.MassN, 0f);
-                float dn = jn - p.Jn;
-                p.Jn = jn;
-                va -= p.Normal * (a.InvMass * dn);
-                vb += p.Normal * (b.InvMass * dn);
-                wa -= p.InA * dn;
-                wb += p.InB * dn;
-
-                a.V = va; a.W = wa;
-                b.V = vb; b.W = wb;
-            }
-            SolveJointVelocities();
-            if (_limitCount > 0) SolveJointLimits();
-        }
-        bodies[0] = default;
-    }
-
-    /// <summary>Points that met while approaching fast give back the share of the approach speed their surfaces return.</summary>
-    public void ApplyRestitution()
-    {
-        for (int i = 0; i < _count; i++)
-        {
-            ref var c = ref _setups[i];
-            if (c.ApproachSpeed >= 0f || c.Bounce <= 0f) continue;
-            ref var p = ref _points[i];
-            if (p.Jn <= 0f) continue;
-            float vn = Along(ref p, p.Normal, p.RnA, p.RnB);
-            float jn = MathF.Max(p.Jn + (-c.Bounce * c.ApproachSpeed - vn) * p.MassN, 0f);
-            Push(ref p, p.Normal, jn - p.Jn, p.InA, p.InB);
-            p.Jn = jn;
-        }
-    }
-
-    /// <summary>Round bodies pressed on a surface lose some of their rolling and spinning, so balls and barrels come to rest.</summary>
-    public void ApplyRollingResistance()
-    {
-        for (int i = 0; i < _count; i++)
-        {
-            ref var c = ref _setups[i];
-            float jn = _points[i].Jn;
-            if (jn <= 0f || c.Rolling <= 0f) continue;
-            if (c.RollA > 0f) Roll(c.A, c.Rolling * jn * c.RollA);
-            if (c.RollB > 0f) Roll(c.B, c.Rolling * jn * c.RollB);
-        }
-    }
-
-    private void Roll(int index, float angularImpulse)
-    {
-        // A real contact is a small patch, so it also resists spinning about the normal.
-        ref var body = ref _bodies[index];
-        var w = body.W;
-        float speed = w.Length();
-        if (speed < 1e-6f) return;
-        var dir = w / speed;
-        float most = _poses[index].InvInertia.Transform(dir * angularImpulse).Length();
-        body.W = w - dir * MathF.Min(speed, most);
     }
 
     /// <summary>Hands the new velocities back to the bodies, keeps the impulses for warm starting and reports each pair's total push.</summary>
@@ -362,14 +335,26 @@ internal sealed partial class ContactSolver
         }
         for (int i = 0; i < _count; i++)
         {
-            ref var p = ref _points[i];
             ref var c = ref _setups[i];
             ref var rec = ref pairs[c.Record];
             ref var mp = ref rec.Manifold.Points[c.Index];
-            mp.NormalImpulse = p.Jn;
-            mp.TangentImpulse1 = p.Jt1;
-            mp.TangentImpulse2 = p.Jt2;
-            rec.NormalImpulse += p.Jn;
+            float jn;
+            if (c.OneSided)
+            {
+                ref var p = ref _sides[c.Slot];
+                jn = p.Jn;
+                mp.TangentImpulse1 = p.Jt1;
+                mp.TangentImpulse2 = p.Jt2;
+            }
+            else
+            {
+                ref var p = ref _points[c.Slot];
+                jn = p.Jn;
+                mp.TangentImpulse1 = p.Jt1;
+                mp.TangentImpulse2 = p.Jt2;
+            }
+            mp.NormalImpulse = jn;
+            rec.NormalImpulse += jn;
         }
         FinishJoints();
     }
