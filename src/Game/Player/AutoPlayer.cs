@@ -24,8 +24,14 @@ public sealed class AutoPlayer : IWorldSystem
     /// <summary>An item of the kind the objective counts is this near (from its surface): a spin smashes it.</summary>
     public const float TouchReach = 0.55f;
 
-    /// <summary>Standing this near a broken turret's middle repairs it.</summary>
-    public const float RepairStand = 0.8f;
+    /// <summary>Standing this near the chosen spot by a broken turret repairs it.</summary>
+    public const float RepairStand = 0.3f;
+
+    /// <summary>How far from a broken turret's middle the fighter stands to repair it: inside its square of 1.6.</summary>
+    public const float RepairEdge = 1.1f;
+
+    /// <summary>Danger stronger than this is left straight, whatever else the fighter wants.</summary>
+    public const float DangerFirst = 0.5f;
 
     internal static readonly (AttackPickupTypes Kind, string Button)[] LazerKinds =
     [
@@ -92,14 +98,27 @@ public sealed class AutoPlayer : IWorldSystem
         if (AutoPlayerFighting.Way(_sight, spinReady, GameModel.PlayerAttacking, out var fight)) way = fight;
         else if (target != null) way = ToTarget(at, target);
         else way = Vector3.Normalize(new Vector3(1f, 0f, Math.Clamp((LaneZ - at.Z) * 0.5f, -1f, 1f)));
-        if (_sight.Danger.LengthSquared() < 1e-4f) return way;
+        float danger = _sight.Danger.Length();
+        if (danger < 1e-2f) return way;
+        // Deep in it, straight out; at its edge, along it and out, never further in.
+        var outward = _sight.Danger / danger;
+        if (danger > DangerFirst) return outward;
+        float inward = Vector3.Dot(way, outward);
+        if (inward < 0f) way -= outward * inward;
         var away = way + _sight.Danger * 2f;
         return away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.Zero;
     }
 
     private Vector3 ToTarget(Vector3 at, GameObject target)
     {
-        var to = AutoPlayerSight.Flat(_goal.TargetAt - at);
+        var goal = _goal.TargetAt;
+        // A turret is repaired from the edge of its square: its field, once it fires, reaches further, and the way out is short from there.
+        if (_goal.TargetIsTurret)
+        {
+            var side = AutoPlayerSight.Flat(at - goal);
+            if (side.LengthSquared() > 1e-4f) goal += Vector3.Normalize(side) * RepairEdge;
+        }
+        var to = AutoPlayerSight.Flat(goal - at);
         float d = to.Length();
         float stop = _goal.TargetIsTurret ? RepairStand : _goal.TargetIsEnemy ? AutoPlayerFighting.StandOff : 0f;
         if (d <= stop || d < 1e-3f) return Vector3.Zero;
