@@ -6,7 +6,7 @@ namespace Datablade.Game;
 /// <summary>
 /// The built-in player: it plays a running level the way a decent player does. Each frame it looks
 /// at the screen (<see cref="AutoPlayerSight"/>), lets the fight decide where to stand and when to
-/// spin or burn a lazer (<see cref="AutoPlayerFighting"/>), otherwise goes for what the objective
+/// spin, loose a charged blow or burn a lazer (<see cref="AutoPlayerFighting"/>), otherwise goes for what the objective
 /// asks and what is worth picking up (<see cref="AutoPlayerGoal"/>), keeps out of damage pools,
 /// blasts and shots, and steers round what stands in the way (<see cref="AutoPlayerSteering"/>).
 /// It drives only the named axes and the attack buttons, as a player's keys or stick would, so
@@ -86,7 +86,11 @@ public sealed class AutoPlayer : IWorldSystem
         Steering = steered.Z;
         input.InjectAxis(InputBindings.Horizontal, steered.X);
         input.InjectAxis(InputBindings.Vertical, steered.Z);
-        input.InjectButton(AttackControls.SpinButton, spinReady && AutoPlayerFighting.ShouldSpin(_sight, _goal, touchingItem));
+        // A charged blow goes out in place of the spin: the attack takes one press a frame.
+        var charged = spinReady ? AutoPlayerFighting.Charged(_sight) : null;
+        input.InjectButton(AttackControls.EnergyButton, charged == AttackControls.EnergyButton);
+        input.InjectButton(AttackControls.CyberButton, charged == AttackControls.CyberButton);
+        input.InjectButton(AttackControls.SpinButton, charged == null && spinReady && AutoPlayerFighting.ShouldSpin(_sight, _goal, touchingItem));
         var lazer = AutoPlayerFighting.Lazer(_sight);
         foreach (var (kind, button) in LazerKinds) input.InjectButton(button, kind == lazer);
     }
@@ -162,6 +166,8 @@ public sealed class AutoPlayer : IWorldSystem
         input.InjectAxis(InputBindings.Horizontal, 0f);
         input.InjectAxis(InputBindings.Vertical, 0f);
         input.InjectButton(AttackControls.SpinButton, false);
+        input.InjectButton(AttackControls.EnergyButton, false);
+        input.InjectButton(AttackControls.CyberButton, false);
         foreach (var (_, button) in LazerKinds) input.InjectButton(button, false);
     }
 

@@ -43,6 +43,22 @@ internal static class AutoPlayerFighting
     /// <summary>A stationary enemy is fought from this near: inside the blow's reach.</summary>
     public const float StandOff = 1.8f;
 
+    /// <summary>A charged blow reaches 6.8: enemies this near are in it.</summary>
+    public const float ChargedReach = csPlayerAttack.ChargedRange - 0.8f;
+
+    /// <summary>
+    /// The energy or cyber button, when the shop's attack is owned, its bar is full and it is worth
+    /// it (a crowd, or a boss, in the charged blow's reach); null otherwise.
+    /// </summary>
+    public static string? Charged(AutoPlayerSight sight)
+    {
+        bool worth = sight.InChargedReach >= Crowd || sight.BossDistance < ChargedReach;
+        if (!worth) return null;
+        if (GameModel.HasCyberAttack && GameModel.CyberAttackFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.CyberButton;
+        if (GameModel.HasEnergyAttack && GameModel.PowerEnergyFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.EnergyButton;
+        return null;
+    }
+
     /// <summary>Whether to press the spin now.</summary>
     public static bool ShouldSpin(AutoPlayerSight sight, AutoPlayerGoal goal, bool touchingItem) =>
         sight.SpinWouldHit || sight.FenceInReach || touchingItem;

@@ -44,6 +44,9 @@ internal sealed class AutoPlayerSight
     /// <summary>Every live enemy within the lazers' reach.</summary>
     public int Crowd;
 
+    /// <summary>Every live enemy a charged blow would reach if it landed now.</summary>
+    public int InChargedReach;
+
     /// <summary>Away from the walking enemies near, each weighted by how close it is; zero when none is near.</summary>
     public Vector3 Flee;
 
@@ -90,6 +93,7 @@ internal sealed class AutoPlayerSight
         Danger = Vector3.Zero;
         Threats = 0;
         Crowd = 0;
+        InChargedReach = 0;
         Flee = Vector3.Zero;
         SpinWouldHit = false;
         NearestMelee = Boss = Stationary = null;
@@ -103,6 +107,7 @@ internal sealed class AutoPlayerSight
             var offset = Flat(At - p);
             float d = offset.Length();
             if (d < AutoPlayerFighting.LazerReach) Crowd++;
+            if (d < AutoPlayerFighting.ChargedReach) InChargedReach++;
             if (d > ScanRadius * 2f) continue;
 
             var go = enemy.GameObject;

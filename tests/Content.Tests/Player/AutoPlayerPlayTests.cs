@@ -47,6 +47,23 @@ public sealed class AutoPlayerPlayTests : IDisposable
     }
 
     [Fact]
+    public void With_the_energy_attack_owned_and_its_bar_full_it_looses_it_on_a_crowd()
+    {
+        GameModel.HasEnergyAttack = true;
+        var fighter = Open(0, 0, 2);
+        GameModel.PowerEnergyFill = 1f;
+        var manager = GameModel.GameManager!;
+        var a = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5f, fighter.Position.Y, 8f))!.GetComponent<csMonster>()!;
+        var b = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5.5f, fighter.Position.Y, 10f))!.GetComponent<csMonster>()!;
+        _harness.Step();
+        a._monsterAI!.Enabled = false;
+        b._monsterAI!.Enabled = false;
+        _harness.StepSeconds(1f);
+        Assert.True(GameModel.PowerEnergyFill < 0.5f, $"the bar stands at {GameModel.PowerEnergyFill}");
+        Assert.True(a.IsDead && b.IsDead, $"lives {a.monsterLife} and {b.monsterLife}");
+    }
+
+    [Fact]
     public void It_walks_up_to_an_enemy_that_stands_off_and_spins_it_down()
     {
         var fighter = Open(0, 0, 2);
@@ -106,6 +123,40 @@ public sealed class AutoPlayerPlayTests : IDisposable
         for (int frame = 0; frame < 60 * 120 && GameModel.GameManager!.State != LevelState.LocationComplete; frame++) _harness.Step();
         Assert.Equal(LevelState.LocationComplete, GameModel.GameManager!.State);
         Assert.True(GameModel.LocationInfo!.IsObjectiveComplete(0));
+    }
+
+    /// <summary>
+    /// The player's own frame (sight, goal, fight, steering, inputs) in a level with its enemies,
+    /// measured apart from the world's: nothing in steady state; a rare frame may grow a shared query
+    /// buffer as the level fills, never a per-frame cost.
+    /// </summary>
+    [Fact]
+    public void Its_frame_allocates_nothing_in_steady_state()
+    {
+        using var harness = new WorldHarness(seed: 5);
+        GameContent.Register(harness.World);
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(2, 0);
+        GameModel.ActiveObjectiveIndex = 1;
+        Assert.True(harness.LoadScene(GameScene.Name));
+        IWorldSystem player = new AutoPlayer();
+        long bytes = 0;
+        int frames = 0;
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.OnFrameStart(harness.World);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame > 60 * 5 && spent > 0)
+            {
+                bytes += spent;
+                frames++;
+            }
+            harness.Step();
+        }
+        Assert.True(GameModel.KilledEnemiesCount[EnemyTypes.EnemyEgypt1] > 0, "it met no enemy to fight");
+        Assert.True(frames <= 3 && bytes < 4096, $"{bytes} bytes on {frames} of {60 * 20} frames");
+        harness.World.Scenes.Register("Empty", static _ => { });
+        harness.LoadScene("Empty");
     }
 
     public void Dispose()
