@@ -40,7 +40,7 @@ public static class CommandLine
         var report = new Option<bool>("--report") { Description = "At the end print one JSON line: frames, mean and 99th-percentile frame time, bytes allocated per frame, peak memory." };
         var location = new Option<string?>("--location") { Description = "Play the level of location Z:L directly (zone 0..3, location 0..9), e.g. 1:3." };
         var objective = new Option<string?>("--objective") { Description = "With --location: the objective to play, 0..2 (default 0)." };
-        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player drives the fighter: it holds right, steers around obstacles and spins at enemies in reach." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player drives the fighter as a player would: it fights with the spin and the lazers, gives ground, keeps out of hazards, picks up what is worth it and works toward the objective." };
         var renderScale = new Option<string?>("--render-scale") { Description = $"Draw the 3D scene at this share of the window's size, {RenderScale.Min:0.0#} to {RenderScale.Max:0.0#}, and keep it so (the interface stays sharp); 1 is the default again, which a slow machine may lower. Stored in the profile." };
         var touch = new Option<string?>("--touch-controls") { Description = "Show the on-screen stick (driven by the mouse) from now on: on or off. Stored in the profile." };
 

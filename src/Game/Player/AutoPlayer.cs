@@ -4,42 +4,47 @@ using Datablade.Engine;
 namespace Datablade.Game;
 
 /// <summary>
-/// The built-in player, a first simple one: in a running level it holds right and keeps to a lane
-/// on the road, and when something solid stands in the way it steers to the clearer side until it
-/// is past; an enemy within reach gets the spin attack, and a crowd gets a lazer while one is held. It drives the named axes and the attack
-/// button the way a player's keys or stick would, so everything after them is the game as played.
-/// Added to the world as a system by the command line and by tests.
+/// The built-in player: it plays a running level the way a decent player does. Each frame it looks
+/// at the screen (<see cref="AutoPlayerSight"/>), lets the fight decide where to stand and when to
+/// spin, loose a charged blow or burn a lazer (<see cref="AutoPlayerFighting"/>), otherwise goes for what the objective
+/// asks and what is worth picking up (<see cref="AutoPlayerGoal"/>), keeps out of damage pools,
+/// blasts and shots, and steers round what stands in the way (<see cref="AutoPlayerSteering"/>).
+/// It drives only the named axes and the attack buttons, as a player's keys or stick would, so
+/// everything after them is the game as played. Added to the world as a system by the command line
+/// and by tests.
 /// </summary>
 public sealed class AutoPlayer : IWorldSystem
 {
-    /// <summary>The depth it runs at when nothing is in the way: on the road, clear of the near pavement.</summary>
-    public const float LaneZ = 8f;
+    /// <summary>The depth it runs at when nothing calls it aside.</summary>
+    public const float LaneZ = AutoPlayerGoal.LaneZ;
 
-    public const float LookAhead = 2.6f;
-    public const float ProbeRadius = 0.45f;
-    public const float SideStep = 1.6f;
+    /// <summary>The left wall stands 11 behind the furthest the fighter has been: this far behind it is still free to walk.</summary>
+    public const float FreeBehind = 9.6f;
 
-    /// <summary>An enemy this near gets the spin, a little inside the spin's own reach.</summary>
-    public const float SpinReach = 2.7f;
+    /// <summary>An item of the kind the objective counts is this near (from its surface): a spin smashes it.</summary>
+    public const float TouchReach = 0.55f;
 
-    /// <summary>This many enemies within <see cref="CrowdReach"/> get a lazer, if one is held.</summary>
-    public const int Crowd = 2;
-    public const float CrowdReach = 9f;
+    /// <summary>Standing this near the chosen spot by a broken turret repairs it.</summary>
+    public const float RepairStand = 0.3f;
 
-    private static readonly (AttackPickupTypes Kind, string Button)[] Lazers =
+    /// <summary>How far from a broken turret's middle the fighter stands to repair it: inside its square of 1.6.</summary>
+    public const float RepairEdge = 1.1f;
+
+    /// <summary>Danger stronger than this is left straight, whatever else the fighter wants.</summary>
+    public const float DangerFirst = 0.5f;
+
+    internal static readonly (AttackPickupTypes Kind, string Button)[] LazerKinds =
     [
         (AttackPickupTypes.FrontLazer, AttackControls.FrontLazerButton),
         (AttackPickupTypes.CrossLazer, AttackControls.CrossLazerButton),
         (AttackPickupTypes.SideLazer, AttackControls.SideLazerButton),
     ];
 
-    private const float LaneTolerance = 0.4f;
-    private const float HoldSeconds = 0.35f;
-
-    private readonly RaycastHit[] _hits = new RaycastHit[16];
-    private readonly Collider[] _touching = new Collider[16];
-    private float _dodge;
-    private float _dodgeUntil;
+    private readonly AutoPlayerSight _sight = new();
+    private readonly AutoPlayerGoal _goal = new();
+    private readonly AutoPlayerSteering _steering = new();
+    private csGameManager? _level;
+    private float _furthestX = float.NegativeInfinity;
 
     /// <summary>Off, it lets go of the axes and the fighter stands.</summary>
     public bool Enabled { get; set; } = true;
@@ -48,7 +53,7 @@ public sealed class AutoPlayer : IWorldSystem
     public float Steering { get; private set; }
 
     /// <summary>Whether something stood in the way on the last frame.</summary>
-    public bool Blocked { get; private set; }
+    public bool Blocked => _steering.Blocked;
 
     void IWorldSystem.OnFrameStart(World world)
     {
@@ -57,97 +62,119 @@ public sealed class AutoPlayer : IWorldSystem
         var fighter = GameModel.PlayerTransform;
         if (!Enabled || manager == null || fighter == null || !fighter.GameObject.ActiveInHierarchy || manager.State is not (LevelState.Running or LevelState.ExitOpen))
         {
-            Steering = 0f;
-            input.InjectAxis(InputBindings.Horizontal, 0f);
-            input.InjectAxis(InputBindings.Vertical, 0f);
-            input.InjectButton(InputBindings.Fire1, false);
-            foreach (var (_, button) in Lazers) input.InjectButton(button, false);
+            LetGo(input);
             return;
         }
+        if (manager != _level) StartLevel(manager);
         var at = fighter.Position;
-        float now = (float)world.Clock.UnscaledElapsed;
-        Blocked = IsBlocked(fighter, at, 0f);
-        if (Blocked && now >= _dodgeUntil) _dodge = ChooseSide(fighter, at);
-        if (Blocked) _dodgeUntil = now + HoldSeconds;
-        Steering = now < _dodgeUntil ? _dodge : ToLane(at.Z);
-        input.InjectAxis(InputBindings.Horizontal, Blocked && _dodge != 0f ? 0.35f : 1f);
-        input.InjectAxis(InputBindings.Vertical, Steering);
-        input.InjectButton(InputBindings.Fire1, ShouldSpin(fighter));
-        var lazer = LazerFor(at);
-        foreach (var (kind, button) in Lazers) input.InjectButton(button, kind == lazer);
-    }
+        _furthestX = MathF.Max(_furthestX, at.X);
+        _sight.LeftLimit = _furthestX - FreeBehind;
+        _sight.Look(fighter, _goal);
 
-    /// <summary>The first lazer held and not burning, when a crowd is near; pressed for a frame, it burns and is let go.</summary>
-    private static AttackPickupTypes? LazerFor(Vector3 at)
-    {
-        int near = 0;
-        var enemies = GameModel.EnemiesList;
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy != null && enemy.GameObject.CompareTag(GameTags.Monster) && Vector3.Distance(enemy.Position, at) < CrowdReach) near++;
-        }
-        if (near < Crowd) return null;
-        foreach (var (kind, _) in Lazers)
-        {
-            if (LazerVisuals.IsActive(kind)) return null;
-            if (GameModel.AttackPickups.TryGetValue(kind, out int held) && held > 0) return kind;
-        }
-        return null;
-    }
-
-    /// <summary>One press a spin: an enemy in reach, the spin ready and none under way.</summary>
-    private static bool ShouldSpin(Transform fighter)
-    {
         var attack = fighter.GetComponent<csPlayerAttack>();
-        if (attack == null || GameModel.PlayerAttacking || !attack.CanAttackRange) return false;
-        var at = fighter.Position;
-        var enemies = GameModel.EnemiesList;
-        for (int i = 0; i < enemies.Count; i++)
+        bool spinReady = attack != null && !GameModel.PlayerAttacking && attack.CanAttackRange;
+        var target = _goal.Target;
+        // What to smash: the item the objective counts, else whatever breakable stands in the way.
+        var smash = _goal.TargetIsItem ? target : Breakable(_steering.Against) ? _steering.Against : null;
+        bool touchingItem = smash != null && Surface(smash, at) < TouchReach;
+
+        var way = Way(spinReady, at, target);
+        var band = new AutoPlayerSteering.Band(_sight.LeftLimit, AutoPlayerGoal.RoadNearZ, AutoPlayerGoal.RoadFarZ);
+        var steered = _steering.Steer(fighter, way, band, smash, (float)world.Clock.UnscaledElapsed);
+        touchingItem |= smash != null && _steering.Against == smash;
+
+        Steering = steered.Z;
+        input.InjectAxis(InputBindings.Horizontal, steered.X);
+        input.InjectAxis(InputBindings.Vertical, steered.Z);
+        // A charged blow goes out in place of the spin: the attack takes one press a frame.
+        var charged = spinReady ? AutoPlayerFighting.Charged(_sight) : null;
+        input.InjectButton(AttackControls.EnergyButton, charged == AttackControls.EnergyButton);
+        input.InjectButton(AttackControls.CyberButton, charged == AttackControls.CyberButton);
+        input.InjectButton(AttackControls.SpinButton, charged == null && spinReady && AutoPlayerFighting.ShouldSpin(_sight, _goal, touchingItem));
+        var lazer = AutoPlayerFighting.Lazer(_sight);
+        foreach (var (kind, button) in LazerKinds) input.InjectButton(button, kind == lazer);
+    }
+
+    /// <summary>The way wanted before the walls and obstacles have their say: the fight's, else the goal's, else on along the lane; away from danger either way.</summary>
+    private Vector3 Way(bool spinReady, Vector3 at, GameObject? target)
+    {
+        Vector3 way;
+        if (AutoPlayerFighting.Way(_sight, spinReady, GameModel.PlayerAttacking, out var fight)) way = fight;
+        else if (target != null) way = ToTarget(at, target);
+        else way = Vector3.Normalize(new Vector3(1f, 0f, Math.Clamp((LaneZ - at.Z) * 0.5f, -1f, 1f)));
+        float danger = _sight.Danger.Length();
+        if (danger < 1e-2f) return way;
+        // Deep in it, straight out; at its edge, along it and out, never further in.
+        var outward = _sight.Danger / danger;
+        if (danger > DangerFirst) return outward;
+        float inward = Vector3.Dot(way, outward);
+        if (inward < 0f) way -= outward * inward;
+        var away = way + _sight.Danger * 2f;
+        return away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.Zero;
+    }
+
+    private Vector3 ToTarget(Vector3 at, GameObject target)
+    {
+        var goal = _goal.TargetAt;
+        // A turret is repaired from the edge of its square: its field, once it fires, reaches further, and the way out is short from there.
+        if (_goal.TargetIsTurret)
         {
-            var enemy = enemies[i];
-            if (enemy != null && enemy.GameObject.CompareTag(GameTags.Monster) && Vector3.Distance(enemy.Position, at) < SpinReach) return true;
+            var side = AutoPlayerSight.Flat(at - goal);
+            if (side.LengthSquared() > 1e-4f) goal += Vector3.Normalize(side) * RepairEdge;
         }
-        return false;
+        var to = AutoPlayerSight.Flat(goal - at);
+        float d = to.Length();
+        float stop = _goal.TargetIsTurret ? RepairStand : _goal.TargetIsEnemy ? AutoPlayerFighting.StandOff : 0f;
+        if (d <= stop || d < 1e-3f) return Vector3.Zero;
+        return to / d;
+    }
+
+    /// <summary>A road item that breaks, or a barricade: walking into it and spinning clears the way.</summary>
+    private static bool Breakable(GameObject? go)
+    {
+        if (go == null) return false;
+        if (go.CompareTag(GameTags.Fence)) return true;
+        var item = go.GetComponent<RoadItem>();
+        return item != null && item._destructible && !item._destroyed;
+    }
+
+    /// <summary>How far the fighter is from the solid surface of <paramref name="go"/>, on the ground plane.</summary>
+    private static float Surface(GameObject go, Vector3 at)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider c || c.IsTrigger || !c.Enabled) continue;
+            var p = c.ClosestPoint(at);
+            return AutoPlayerSight.FlatDistance(p, at);
+        }
+        return AutoPlayerSight.FlatDistance(go.Transform.Position, at);
+    }
+
+    private void StartLevel(csGameManager manager)
+    {
+        _level = manager;
+        _furthestX = float.NegativeInfinity;
+        _goal.Forget();
+        _goal.Read(manager.Objective);
+        _steering.Reset();
+    }
+
+    private void LetGo(InputSystem input)
+    {
+        Steering = 0f;
+        input.InjectAxis(InputBindings.Horizontal, 0f);
+        input.InjectAxis(InputBindings.Vertical, 0f);
+        input.InjectButton(AttackControls.SpinButton, false);
+        input.InjectButton(AttackControls.EnergyButton, false);
+        input.InjectButton(AttackControls.CyberButton, false);
+        foreach (var (_, button) in LazerKinds) input.InjectButton(button, false);
     }
 
     void IWorldSystem.OnSceneUnloading(World world)
     {
         world.Input.ClearInjection();
-        _dodgeUntil = 0f;
+        _level = null;
+        _steering.Reset();
     }
-
-    private static float ToLane(float z)
-    {
-        float off = LaneZ - z;
-        return MathF.Abs(off) <= LaneTolerance ? 0f : Math.Clamp(off, -1f, 1f);
-    }
-
-    /// <summary>The side, within the band where the level places things, whose way ahead is clear; the lane's side when both are.</summary>
-    private float ChooseSide(Transform fighter, Vector3 at)
-    {
-        bool awayClear = at.Z + SideStep <= GameModel.MaxZ && !IsBlocked(fighter, at, SideStep);
-        bool nearClear = at.Z - SideStep >= GameModel.MinZ && !IsBlocked(fighter, at, -SideStep);
-        if (awayClear && nearClear) return at.Z < LaneZ ? 1f : -1f;
-        if (awayClear) return 1f;
-        if (nearClear) return -1f;
-        return at.Z < LaneZ ? 1f : -1f;
-    }
-
-    /// <summary>Something solid, other than the ground under it, within reach to the right of a point beside the fighter.</summary>
-    private bool IsBlocked(Transform fighter, Vector3 at, float sideways)
-    {
-        var origin = new Vector3(at.X, at.Y + 1f, at.Z + sideways);
-        int n = Physics.SphereCastNonAlloc(origin, ProbeRadius, Vector3.UnitX, _hits, LookAhead, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < n; i++)
-            if (Stands(fighter, _hits[i].GameObject)) return true;
-        // A cast does not see what it starts inside: something already pressed against the fighter's front.
-        n = Physics.OverlapSphereNonAlloc(origin + Vector3.UnitX * ProbeRadius, ProbeRadius, _touching, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < n; i++)
-            if (Stands(fighter, _touching[i].GameObject)) return true;
-        return false;
-    }
-
-    private static bool Stands(Transform fighter, GameObject go) =>
-        go != fighter.GameObject && !go.Transform.IsChildOf(fighter) && !go.CompareTag(GameTags.Road) && !go.CompareTag(GameTags.Ground);
 }

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Datablade.Game;
+
+/// <summary>
+/// How the built-in player fights, as a decent player does with the spin: press it so that the blow
+/// lands as the enemies come into reach, not after they have struck; while it rests, give ground to
+/// the walking enemies (most are not much faster than the fighter, so the next spin comes before
+/// they do); let them come rather than run into them; go up to turrets and spheres, which stand;
+/// step in on a boss when the spin is ready and out of its longer reach while it rests; burn a lazer
+/// on a crowd or a boss. Low on health with a crowd about, it gives ground even with the spin ready.
+/// </summary>
+internal static class AutoPlayerFighting
+{
+    /// <summary>This many enemies within <see cref="LazerReach"/>, or a boss there, get a lazer if one is held.</summary>
+    public const int Crowd = 2;
+    public const float LazerReach = 9f;
+
+    /// <summary>A boss is fought from this near, well inside the blow's reach.</summary>
+    public const float BossClose = 2f;
+
+    /// <summary>Kept between the fighter and the edge of a damage pool.</summary>
+    public const float HazardMargin = 0.9f;
+
+    /// <summary>A self-destructing zombie's blast reaches 2.4.</summary>
+    public const float BurstKeepAway = 3.4f;
+
+    /// <summary>A shot passing nearer than this to the fighter's middle is stepped out of.</summary>
+    public const float ShotClearance = 1.3f;
+
+    public const float BadBuffKeepAway = 1.6f;
+
+    /// <summary>Below this much health and armor, a crowd is given ground even with the spin ready.</summary>
+    public const float LowLife = 30f;
+    public const int LowLifeCrowd = 2;
+
+    /// <summary>An enemy nearer than this that does not come on is gone up to.</summary>
+    public const float GoUpTo = 4.5f;
+
+    /// <summary>A walking enemy this near stays inside the blow's reach while the fighter gives ground: it is at least as fast.</summary>
+    public const float KeepsUp = 2.4f;
+
+    /// <summary>A stationary enemy is fought from this near: inside the blow's reach.</summary>
+    public const float StandOff = 1.8f;
+
+    /// <summary>A charged blow reaches 6.8: enemies this near are in it.</summary>
+    public const float ChargedReach = csPlayerAttack.ChargedRange - 0.8f;
+
+    /// <summary>
+    /// The energy or cyber button, when the shop's attack is owned, its bar is full and it is worth
+    /// it (a crowd, or a boss, in the charged blow's reach); null otherwise.
+    /// </summary>
+    public static string? Charged(AutoPlayerSight sight)
+    {
+        bool worth = sight.InChargedReach >= Crowd || sight.BossDistance < ChargedReach;
+        if (!worth) return null;
+        if (GameModel.HasCyberAttack && GameModel.CyberAttackFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.CyberButton;
+        if (GameModel.HasEnergyAttack && GameModel.PowerEnergyFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.EnergyButton;
+        return null;
+    }
+
+    /// <summary>Whether to press the spin now.</summary>
+    public static bool ShouldSpin(AutoPlayerSight sight, AutoPlayerGoal goal, bool touchingItem) =>
+        sight.SpinWouldHit || sight.FenceInReach || touchingItem;
+
+    /// <summary>
+    /// The way the fight asks the fighter to go, if it asks at all: zero to stand. False: the fight
+    /// leaves the way to the goal.
+    /// </summary>
+    public static bool Way(AutoPlayerSight sight, bool spinReady, bool winding, out Vector3 way)
+    {
+        way = Vector3.Zero;
+        bool pressed = sight.Threats > 0;
+        // A boss is slower than the fighter but strikes every few seconds whatever it does: stay in
+        // close and spin at it as often as the spin allows, facing it for a lazer.
+        if (sight.Boss != null && sight.BossDistance < LazerReach && sight.Threats == 0)
+        {
+            if (sight.BossDistance > BossClose && !winding) way = Toward(sight, sight.Boss.Position);
+            return true;
+        }
+        // Between the press and the blow, stand (stepping back would take the blow out of reach),
+        // unless an enemy is already so near that it stays in reach as it follows.
+        if (winding)
+        {
+            if (sight.NearestMeleeDistance < KeepsUp) way = GiveGround(sight);
+            return pressed || sight.Stationary != null && sight.StationaryDistance < AutoPlayerSight.ThreatReach;
+        }
+        bool weak = sight.Life < LowLife && sight.Threats >= LowLifeCrowd;
+        if (pressed && (!spinReady || weak))
+        {
+            way = GiveGround(sight);
+            return true;
+        }
+        if (!spinReady) return false;
+        // Coming on: let them come into the blow.
+        if (sight.Threats > 0) return true;
+        // Standing off near (a shield up, an item between): go to it; further off it is left to follow.
+        if (sight.NearestMelee != null && sight.NearestMeleeDistance < GoUpTo)
+        {
+            way = Toward(sight, sight.NearestMelee.Position);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The first lazer held and not burning, when a crowd or a boss is near; pressed for a frame, it burns and is let go.</summary>
+    public static AttackPickupTypes? Lazer(AutoPlayerSight sight)
+    {
+        bool worth = sight.Crowd >= Crowd || sight.BossDistance < LazerReach;
+        if (!worth) return null;
+        var kinds = AutoPlayer.LazerKinds;
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i].Kind;
+            if (LazerVisuals.IsActive(kind)) return null;
+            if (GameModel.AttackPickups.TryGetValue(kind, out int held) && held > 0) return kind;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Straight away from the enemies near while there is room behind; nearing a wall, bent toward the
+    /// middle of the room left between the walls, so that giving ground runs round the open road
+    /// instead of into a corner.
+    /// </summary>
+    private static Vector3 GiveGround(AutoPlayerSight sight)
+    {
+        if (sight.Flee.LengthSquared() < 1e-4f) return Vector3.Zero;
+        var away = Vector3.Normalize(sight.Flee);
+        float room = Room(sight, away);
+        if (room >= EnoughRoom) return away;
+        var middle = new Vector3(sight.LeftLimit + RoomDepth, 0f, 0.5f * (AutoPlayerGoal.RoadNearZ + AutoPlayerGoal.RoadFarZ));
+        var toMiddle = AutoPlayerSight.Flat(middle - sight.At);
+        float off = toMiddle.Length();
+        if (off < 1e-3f) return away;
+        var bent = away + toMiddle / off * (MiddlePull * (1f - room / EnoughRoom));
+        // Never straight back at the enemies: along them instead, on the middle's side.
+        if (Vector3.Dot(bent, away) < 0.2f * bent.Length()) bent = new Vector3(-away.Z, 0f, away.X) * MathF.Sign(Cross(away, toMiddle));
+        return bent.LengthSquared() > 1e-4f ? Vector3.Normalize(bent) : away;
+    }
+
+    /// <summary>How far the fighter can go along <paramref name="way"/> before a wall of the road stops it.</summary>
+    private static float Room(AutoPlayerSight sight, Vector3 way)
+    {
+        var at = sight.At;
+        float room = float.PositiveInfinity;
+        if (way.X < -1e-3f) room = MathF.Min(room, (at.X - sight.LeftLimit) / -way.X);
+        if (way.Z < -1e-3f) room = MathF.Min(room, (at.Z - AutoPlayerGoal.RoadNearZ) / -way.Z);
+        if (way.Z > 1e-3f) room = MathF.Min(room, (AutoPlayerGoal.RoadFarZ - at.Z) / way.Z);
+        return MathF.Max(0f, room);
+    }
+
+    /// <summary>Room enough behind to give ground straight: a spin's rest of walking.</summary>
+    private const float EnoughRoom = 4.5f;
+
+    /// <summary>Half the room between the left wall and the fighter's furthest reach, roughly: the middle the fighter circles round.</summary>
+    private const float RoomDepth = 6f;
+    private const float MiddlePull = 1.6f;
+
+    private static float Cross(Vector3 a, Vector3 b) => a.X * b.Z - a.Z * b.X;
+
+    private static Vector3 Toward(AutoPlayerSight sight, Vector3 point)
+    {
+        var d = AutoPlayerSight.Flat(point - sight.At);
+        return d.LengthSquared() > 1e-4f ? Vector3.Normalize(d) : Vector3.Zero;
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using Datablade.Engine;
+
+namespace Datablade.Game;
+
+/// <summary>
+/// What the built-in player sees on one frame, as a player reads the screen: where the enemies are
+/// and where they are heading, which of them are bosses, turrets or walking hazards, and the things
+/// lying about that are worth a few steps. It reads positions and motion of visible things only.
+/// </summary>
+internal sealed class AutoPlayerSight
+{
+    /// <summary>How far around the fighter the road is searched for pickups, items and shots.</summary>
+    public const float ScanRadius = 15f;
+
+    /// <summary>Enemies nearer than this press in on the fighter.</summary>
+    public const float ThreatReach = 6.5f;
+
+    /// <summary>When a spin pressed now lands: the blow comes this long after the press.</summary>
+    public const float BlowDelay = csPlayerAttack.NormalTime2 + 0.02f;
+
+    /// <summary>An enemy this near when the blow lands is hit (a little inside the blow's own reach).</summary>
+    public const float BlowReach = csPlayerAttack.NormalRange - 0.15f;
+
+    /// <summary>An enemy closing faster than this comes on.</summary>
+    private const float Coming = 0.8f;
+
+    /// <summary>No enemy and fighter close faster than this.</summary>
+    private const float MaxClosing = 9f;
+
+    private const int MaxFound = 256;
+
+    private readonly Collider[] _found = new Collider[MaxFound];
+
+    public Vector3 At;
+    public Vector3 Velocity;
+
+    /// <summary>Health and armor together: what the next hits can take.</summary>
+    public float Life;
+
+    /// <summary>Walking enemies (not bosses) within <see cref="ThreatReach"/>.</summary>
+    public int Threats;
+
+    /// <summary>Every live enemy within the lazers' reach.</summary>
+    public int Crowd;
+
+    /// <summary>Every live enemy a charged blow would reach if it landed now.</summary>
+    public int InChargedReach;
+
+    /// <summary>Away from the walking enemies near, each weighted by how close it is; zero when none is near.</summary>
+    public Vector3 Flee;
+
+    /// <summary>A spin pressed now would hit something when it lands.</summary>
+    public bool SpinWouldHit;
+
+    /// <summary>A barricade piece within the blow's reach.</summary>
+    public bool FenceInReach;
+
+    /// <summary>The nearest walking enemy and its distance (infinity when none).</summary>
+    public Transform? NearestMelee;
+    public float NearestMeleeDistance;
+    public Vector3 NearestMeleeVelocity;
+
+    /// <summary>Where the left wall stands, a little inside it: nothing behind it can be had.</summary>
+    public float LeftLimit = float.NegativeInfinity;
+
+    /// <summary>The nearest boss and its distance.</summary>
+    public Transform? Boss;
+    public float BossDistance;
+
+    /// <summary>The nearest turret or sphere (it stands and must be gone up to) and its distance.</summary>
+    public Transform? Stationary;
+    public float StationaryDistance;
+
+    /// <summary>Something that hurts by being near (a damage pool, a fuse about to go, a repaired turret's field, a shot coming): the way out of it, zero when clear.</summary>
+    public Vector3 Danger;
+
+    public void Look(Transform fighter, AutoPlayerGoal goal)
+    {
+        At = fighter.Position;
+        var body = fighter.GetComponent<CharacterController>();
+        Velocity = body != null ? body.Velocity : Vector3.Zero;
+        Life = GameModel.Health + GameModel.Armor;
+        goal.BeginLook(this);
+        LookAtEnemies(goal);
+        LookAtFences();
+        LookAround(goal);
+        goal.EndLook();
+    }
+
+    private void LookAtEnemies(AutoPlayerGoal goal)
+    {
+        Danger = Vector3.Zero;
+        Threats = 0;
+        Crowd = 0;
+        InChargedReach = 0;
+        Flee = Vector3.Zero;
+        SpinWouldHit = false;
+        NearestMelee = Boss = Stationary = null;
+        NearestMeleeDistance = BossDistance = StationaryDistance = float.PositiveInfinity;
+        var enemies = GameModel.EnemiesList;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy == null || !enemy.GameObject.CompareTag(GameTags.Monster)) continue;
+            var p = enemy.Position;
+            var offset = Flat(At - p);
+            float d = offset.Length();
+            if (d < AutoPlayerFighting.LazerReach) Crowd++;
+            if (d < AutoPlayerFighting.ChargedReach) InChargedReach++;
+            if (d > ScanRadius * 2f) continue;
+
+            var go = enemy.GameObject;
+            var body = go.GetComponent<CharacterController>();
+            var v = body != null ? body.Velocity : Vector3.Zero;
+            if (go.GetComponent<csBoss>() != null)
+            {
+                // A boss stops where its own longer reach begins: it is hit only when gone up to.
+                if (Vector3.Distance(p, At) < BlowReach) SpinWouldHit = true;
+                if (d < BossDistance) (Boss, BossDistance) = (enemy, d);
+                continue;
+            }
+            // Where it will be when the blow lands (the blow measures in the round): the fighter stands
+            // from the press to the blow. One held up (a kerb, a fence) does not come on as it walks.
+            // A body that has stopped keeps the velocity of its last step: in reach now counts as well.
+            if (d < BlowReach + MaxClosing * BlowDelay && (Vector3.Distance(p, At) < BlowReach || Vector3.Distance(p + v * BlowDelay, At) < BlowReach)) SpinWouldHit = true;
+
+            if (go.GetComponent<EnemyBase>() is { } stationary)
+            {
+                if (d < StationaryDistance) (Stationary, StationaryDistance) = (enemy, d);
+                goal.ConsiderStationary(this, stationary);
+                continue;
+            }
+            if (d < NearestMeleeDistance) (NearestMelee, NearestMeleeDistance, NearestMeleeVelocity) = (enemy, d, Flat(v));
+
+            // A threat comes on, or is already close; one standing off (held by an item or a fence) is not.
+            bool coming = d > 1e-3f && Vector3.Dot(Flat(v), offset) > Coming * d;
+            if (d < ThreatReach && (coming || d < AutoPlayerFighting.KeepsUp))
+            {
+                Threats++;
+                Flee += Away(offset, d, ThreatReach);
+            }
+            // A walking hazard: a pool around it, or a fuse that goes off on screen.
+            var zone = go.GetComponent<CauseDamage>();
+            if (zone != null) AddDanger(offset, d, zone._damageDist + AutoPlayerFighting.HazardMargin);
+            else if (go.GetComponent<ProjectileZombie>() != null) AddDanger(offset, d, AutoPlayerFighting.BurstKeepAway);
+        }
+    }
+
+    private void LookAtFences()
+    {
+        FenceInReach = false;
+        var fences = GameModel.FencesList;
+        for (int i = 0; i < fences.Count; i++)
+        {
+            var fence = fences[i];
+            if (fence != null && Vector3.Distance(fence.Position, At) < BlowReach) FenceInReach = true;
+        }
+    }
+
+    /// <summary>Pickups, road items, turrets and shots near the fighter, from what their volumes cover.</summary>
+    private void LookAround(AutoPlayerGoal goal)
+    {
+        var centre = At + new Vector3(ScanRadius * 0.4f, 0f, 0f);
+        int n = Physics.OverlapSphereNonAlloc(centre, ScanRadius, _found, Physics.AllLayers, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+        {
+            var go = _found[i].GameObject;
+            if (go.CompareTag(GameTags.Pickup))
+            {
+                goal.ConsiderPickup(this, go);
+                continue;
+            }
+            if (go.CompareTag(GameTags.RoadItem))
+            {
+                var item = go.GetComponent<RoadItem>();
+                if (item != null && !item._destroyed) goal.ConsiderItem(this, item);
+                continue;
+            }
+            if (go.GetComponent<Turret>() is { } turret)
+            {
+                if (!turret.IsFixed) goal.ConsiderTurret(this, turret);
+                continue;
+            }
+            if (go.GetComponent<TurretDamageArea>() != null && go.ActiveInHierarchy)
+            {
+                Avoid(go.Transform.Position, TurretFieldKeepAway);
+                continue;
+            }
+            if (go.GetComponent<AlienEnergyBall>() is { } ball) DodgeShot(ball);
+        }
+    }
+
+    /// <summary>A repaired turret clears a square of about 2.6 around it: keep out of its corners too.</summary>
+    private const float TurretFieldKeepAway = 4.2f;
+
+    private void DodgeShot(AlienEnergyBall ball)
+    {
+        var t = ball.Transform;
+        var forward = Flat(t.Forward);
+        if (forward.LengthSquared() < 1e-4f) return;
+        forward = Vector3.Normalize(forward);
+        var toFighter = Flat(At - t.Position);
+        float along = Vector3.Dot(toFighter, forward);
+        if (along < -0.5f || along > ball.Speed * 1.2f) return;
+        var side = toFighter - forward * along;
+        float off = side.Length();
+        if (off > AutoPlayerFighting.ShotClearance) return;
+        // Out of its line, on the side the fighter already leans to.
+        var way = off > 1e-3f ? side / off : new Vector3(-forward.Z, 0f, forward.X);
+        Danger += way * (AutoPlayerFighting.ShotClearance - off + 0.5f);
+    }
+
+    /// <summary>Keeps the fighter further than <paramref name="keepAway"/> from <paramref name="point"/>.</summary>
+    public void Avoid(Vector3 point, float keepAway)
+    {
+        var offset = Flat(At - point);
+        AddDanger(offset, offset.Length(), keepAway);
+    }
+
+    private void AddDanger(Vector3 offset, float d, float keepAway)
+    {
+        if (d >= keepAway) return;
+        Danger += Away(offset, d, keepAway) * 2f;
+    }
+
+    /// <summary>A push away from something at <paramref name="offset"/> (from it to the fighter), growing as it nears.</summary>
+    private static Vector3 Away(Vector3 offset, float d, float reach)
+    {
+        var dir = d > 1e-3f ? offset / d : Vector3.UnitX * -1f;
+        return dir * ((reach - d) / reach);
+    }
+
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    public static float FlatDistance(Vector3 a, Vector3 b) => Flat(a - b).Length();
+}

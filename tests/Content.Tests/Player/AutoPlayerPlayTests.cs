@@ -1,0 +1,171 @@
+using System.Numerics;
+using Datablade.Content.Level;
+using Datablade.Content.Turrets;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Player;
+
+/// <summary>
+/// The built-in player in the real level, without the location's own enemies: what a decent player
+/// does with one enemy, with a repaired turret's field, with a heart lying aside when hurt, and with
+/// a whole short level.
+/// </summary>
+public sealed class AutoPlayerPlayTests : IDisposable
+{
+    private readonly WorldHarness _harness = new(seed: 7);
+    private readonly AutoPlayer _player;
+
+    public AutoPlayerPlayTests()
+    {
+        GameContent.Register(_harness.World);
+        Level.Peaceful.RemoveEnemies(_harness.World);
+        _player = _harness.World.AddSystem(new AutoPlayer());
+    }
+
+    private Transform Open(int zone, int location, int objective)
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
+        GameModel.ActiveObjectiveIndex = objective;
+        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.StepSeconds(csGameManager.IntroSeconds + 0.3f);
+        return GameModel.PlayerTransform!;
+    }
+
+    /// <summary>Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on fast.</summary>
+    [Theory]
+    [InlineData(EnemyTypes.EnemyStickmanBlue)]
+    [InlineData(EnemyTypes.EnemyDungenoSama)]
+    public void It_kills_a_lone_enemy_coming_at_it_without_being_struck(EnemyTypes kind)
+    {
+        var fighter = Open(0, 0, 2);
+        var enemy = GameModel.GameManager!.SpawnEnemy(kind, 1, fighter.Position + new Vector3(7f, 0f, 0f))!.GetComponent<csMonster>()!;
+        float life = GameModel.Health + GameModel.Armor;
+        for (int frame = 0; frame < 60 * 6 && !enemy.IsDead; frame++) _harness.Step();
+        Assert.True(enemy.IsDead, $"still standing with {enemy.monsterLife} life");
+        Assert.Equal(life, GameModel.Health + GameModel.Armor);
+    }
+
+    [Fact]
+    public void With_the_energy_attack_owned_and_its_bar_full_it_looses_it_on_a_crowd()
+    {
+        GameModel.HasEnergyAttack = true;
+        var fighter = Open(0, 0, 2);
+        GameModel.PowerEnergyFill = 1f;
+        var manager = GameModel.GameManager!;
+        var a = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5f, fighter.Position.Y, 8f))!.GetComponent<csMonster>()!;
+        var b = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5.5f, fighter.Position.Y, 10f))!.GetComponent<csMonster>()!;
+        _harness.Step();
+        a._monsterAI!.Enabled = false;
+        b._monsterAI!.Enabled = false;
+        _harness.StepSeconds(1f);
+        Assert.True(GameModel.PowerEnergyFill < 0.5f, $"the bar stands at {GameModel.PowerEnergyFill}");
+        Assert.True(a.IsDead && b.IsDead, $"lives {a.monsterLife} and {b.monsterLife}");
+    }
+
+    [Fact]
+    public void It_walks_up_to_an_enemy_that_stands_off_and_spins_it_down()
+    {
+        var fighter = Open(0, 0, 2);
+        var enemy = GameModel.GameManager!.SpawnEnemy(EnemyTypes.EnemyRonin, 1, new Vector3(fighter.Position.X + 4f, fighter.Position.Y, 10f))!.GetComponent<csMonster>()!;
+        _harness.Step();
+        enemy._monsterAI!.Enabled = false;
+        _harness.StepSeconds(3f);
+        Assert.True(enemy.IsDead, $"still standing with {enemy.monsterLife} life at {enemy.Transform.Position}, fighter at {fighter.Position}, listed {GameModel.EnemiesList.Contains(enemy.Transform)}");
+    }
+
+    [Fact]
+    public void It_steps_out_of_a_repaired_turrets_field_and_keeps_out()
+    {
+        var fighter = Open(0, 0, 2);
+        var turret = GameFactory.CreateGameObject(TurretTemplates.Turret, fighter.Position)!.GetComponent<Turret>()!;
+        _harness.Step();
+        turret.StartFixed();
+        float start = GameModel.Health;
+        _harness.StepSeconds(1.5f);
+        float afterLeaving = GameModel.Health;
+        Assert.True(start - afterLeaving < 10f, $"lost {start - afterLeaving} leaving the field");
+        _harness.StepSeconds(3f);
+        Assert.Equal(afterLeaving, GameModel.Health);
+        var offset = fighter.Position - turret.Transform.Position;
+        Assert.True(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) > TurretTemplates.FieldRadius, $"still in the field at {offset}");
+    }
+
+    [Fact]
+    public void Hurt_it_fetches_a_heart_lying_off_its_way()
+    {
+        var fighter = Open(0, 0, 2);
+        GameModel.Health = 40f;
+        var spot = new Vector3(fighter.Position.X + 6f, 0.06f, 12.5f);
+        // Road items push pickups out of their way: none where the heart is to lie.
+        foreach (var c in Physics.OverlapSphere(spot, 3f, Physics.AllLayers, QueryTriggerInteraction.Collide))
+            if (c.GameObject.CompareTag(GameTags.RoadItem)) EngineObject.Destroy(c.GameObject);
+        _harness.Step();
+        var heart = GameFactory.CreateGameObject(Content.Pickups.PickupTemplates.Health, spot)!;
+        var at = heart.Transform.Position;
+        float nearest = float.PositiveInfinity;
+        for (int frame = 0; frame < 60 * 4 && heart != null; frame++)
+        {
+            _harness.Step();
+            nearest = MathF.Min(nearest, Vector3.Distance(fighter.Position with { Y = 0f }, at with { Y = 0f }));
+        }
+        Assert.True(GameModel.Health > 40f, $"health {GameModel.Health}; the heart at {at} {(heart == null ? "is gone" : "still lies")}; the fighter came within {nearest} of it and is at {fighter.Position}");
+    }
+
+    /// <summary>A distance objective in zone 0: the road, its items and pickups, the gate opening and the way into it.</summary>
+    [Fact]
+    public void It_plays_a_short_level_through_to_the_gate()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 3);
+        GameModel.LocationInfo!.SetNoStars();
+        Open(0, 3, 0);
+        Assert.Equal(MissionObjectiveTypes.TravelDistance, GameModel.GameManager!.Objective!.ObjectiveType);
+        for (int frame = 0; frame < 60 * 120 && GameModel.GameManager!.State != LevelState.LocationComplete; frame++) _harness.Step();
+        Assert.Equal(LevelState.LocationComplete, GameModel.GameManager!.State);
+        Assert.True(GameModel.LocationInfo!.IsObjectiveComplete(0));
+    }
+
+    /// <summary>
+    /// The player's own frame (sight, goal, fight, steering, inputs) in a level with its enemies,
+    /// measured apart from the world's: nothing in steady state; a rare frame may grow a shared query
+    /// buffer as the level fills, never a per-frame cost.
+    /// </summary>
+    [Fact]
+    public void Its_frame_allocates_nothing_in_steady_state()
+    {
+        using var harness = new WorldHarness(seed: 5);
+        GameContent.Register(harness.World);
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(2, 0);
+        GameModel.ActiveObjectiveIndex = 1;
+        Assert.True(harness.LoadScene(GameScene.Name));
+        IWorldSystem player = new AutoPlayer();
+        long bytes = 0;
+        int frames = 0;
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            player.OnFrameStart(harness.World);
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame > 60 * 5 && spent > 0)
+            {
+                bytes += spent;
+                frames++;
+            }
+            harness.Step();
+        }
+        Assert.True(GameModel.KilledEnemiesCount[EnemyTypes.EnemyEgypt1] > 0, "it met no enemy to fight");
+        Assert.True(frames <= 3 && bytes < 4096, $"{bytes} bytes on {frames} of {60 * 20} frames");
+        harness.World.Scenes.Register("Empty", static _ => { });
+        harness.LoadScene("Empty");
+    }
+
+    public void Dispose()
+    {
+        _player.Enabled = false;
+        _harness.Input.ClearInjection();
+        _harness.World.Scenes.Register("Empty", static _ => { });
+        _harness.LoadScene("Empty");
+        GameModel.LocationInfo = null;
+        _harness.Dispose();
+    }
+}
