@@ -11,8 +11,8 @@ namespace Datablade.Game;
 /// </summary>
 internal sealed class AutoPlayerGoal
 {
-    /// <summary>The depth it runs at when nothing calls it aside: on the road, clear of the near pavement.</summary>
-    public const float LaneZ = 8f;
+    /// <summary>The depth it runs at when nothing calls it aside: the road's centre line, where the fighter starts.</summary>
+    public const float LaneZ = csGameManager.RoadCentreZ;
 
     /// <summary>Each unit of detour costs this much of a target's worth; more when the clock counts.</summary>
     public const float StepCost = 1f, HurriedStepCost = 2.5f;

@@ -29,7 +29,7 @@ public sealed class AutoPlayerTests : IDisposable
 
         var fighter = GameModel.PlayerTransform!;
         float passedAtZ = float.NaN, widest = 0f;
-        bool dodged = false;
+        bool dodged = false, backInLane = false;
         for (int frame = 0; frame < 60 * 14; frame++)
         {
             _harness.Step();
@@ -37,6 +37,7 @@ public sealed class AutoPlayerTests : IDisposable
             dodged |= player.Blocked;
             if (float.IsNaN(passedAtZ) && p.X >= 30f) passedAtZ = p.Z;
             if (p.X > 12f) widest = MathF.Max(widest, MathF.Abs(p.Z - AutoPlayer.LaneZ));
+            if (p.X > 34f) backInLane |= MathF.Abs(p.Z - AutoPlayer.LaneZ) < 0.6f;
         }
         var near = new System.Text.StringBuilder();
         foreach (var c in Physics.OverlapSphere(fighter.Position, 4f))
@@ -45,8 +46,9 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(dodged);
         Assert.True(fighter.Position.X > 45f, $"stuck at x {fighter.Position.X}");
         Assert.True(MathF.Abs(passedAtZ - AutoPlayer.LaneZ) > 1f, $"ran through the crate at z {passedAtZ}");
-        Assert.InRange(widest, 1f, 4f);
-        Assert.Equal(AutoPlayer.LaneZ, fighter.Position.Z, 0.6f); // back in its lane afterwards
+        Assert.InRange(widest, 1f, 5f); // a detour, yet still on the road between its kerbs
+        // Back in its lane once past (later a pickup may call it aside again).
+        Assert.True(backInLane, $"never back in its lane after the crate; at {fighter.Position}");
         Assert.Equal(new Vector3(30f, 0.7f, AutoPlayer.LaneZ), crate.Transform.Position);
     }
 
