@@ -1,0 +1,37 @@
+using Datablade.Engine;
+
+namespace Datablade.Content.Segments;
+
+/// <summary>
+/// The baked meshes of each segment, built the first time the segment comes and shared by the
+/// copies that follow: a segment looks the same every time, so its dressing need not be merged,
+/// nor sent to the GPU, again. The meshes go with the scene that used them.
+/// </summary>
+internal sealed class SegmentMeshCache : IWorldSystem
+{
+    private readonly Dictionary<string, List<CombinedMesh>> _meshes = new(StringComparer.Ordinal);
+
+    public int Count => _meshes.Count;
+
+    /// <summary>Bakes the props under <paramref name="root"/>, or draws them with the meshes baked for <paramref name="key"/> before.</summary>
+    public void Bake(GameObject root, string key)
+    {
+        if (_meshes.TryGetValue(key, out var known))
+        {
+            StaticMeshCombiner.Reuse(root, known);
+            return;
+        }
+        var made = new List<CombinedMesh>();
+        StaticMeshCombiner.CombineShared(root, made);
+        _meshes[key] = made;
+    }
+
+    public void OnSceneUnloading(World world) => Clear();
+
+    public void Clear()
+    {
+        foreach (var meshes in _meshes.Values)
+            foreach (var m in meshes) m.Mesh.Release();
+        _meshes.Clear();
+    }
+}
