@@ -5,7 +5,8 @@ namespace Datablade.Content.Segments;
 /// <summary>
 /// The baked meshes of each segment, built the first time the segment comes and shared by the
 /// copies that follow: a segment looks the same every time, so its dressing need not be merged,
-/// nor sent to the GPU, again. The meshes go with the scene that used them.
+/// nor sent to the GPU, again; a new one goes to the GPU ahead of its first draw. The meshes go
+/// with the scene that used them.
 /// </summary>
 internal sealed class SegmentMeshCache : IWorldSystem
 {
@@ -14,7 +15,7 @@ internal sealed class SegmentMeshCache : IWorldSystem
     public int Count => _meshes.Count;
 
     /// <summary>Bakes the props under <paramref name="root"/>, or draws them with the meshes baked for <paramref name="key"/> before.</summary>
-    public void Bake(GameObject root, string key)
+    public void Bake(World world, GameObject root, string key)
     {
         if (_meshes.TryGetValue(key, out var known))
         {
@@ -24,6 +25,7 @@ internal sealed class SegmentMeshCache : IWorldSystem
         var made = new List<CombinedMesh>();
         StaticMeshCombiner.CombineShared(root, made);
         _meshes[key] = made;
+        foreach (var m in made) world.Rendering.Preload(m.Mesh);
     }
 
     public void OnSceneUnloading(World world) => Clear();

@@ -15,11 +15,20 @@ public sealed class SegmentMeshCacheTests
         GameContent.Register(h.World);
         string road = SegmentProbe.RoadPaths().First(p => SegmentTemplates.RoadPlan(p)!.Style.Far.Any(l => l.Randomize is not null));
 
+        var preloads = new List<Mesh>();
+        h.World.Rendering.DrainPreloads(preloads);
+        preloads.Clear();
         var first = h.Spawn(road, new Vector3(0f, 0f, 0f))!;
-        var again = h.Spawn(road, new Vector3(40f, 0f, 0f))!;
-
         var meshes = CombinedMeshes(first);
         Assert.NotEmpty(meshes);
+        // New meshes go to the GPU ahead of their first draw; a copy sends nothing.
+        h.World.Rendering.DrainPreloads(preloads);
+        Assert.Equal(meshes.ToHashSet(), preloads.Intersect(meshes).ToHashSet());
+        preloads.Clear();
+        var again = h.Spawn(road, new Vector3(40f, 0f, 0f))!;
+        h.World.Rendering.DrainPreloads(preloads);
+        Assert.Empty(preloads);
+
         Assert.Equal(meshes, CombinedMeshes(again));
         Assert.Equal(SegmentProbe.Look(first), SegmentProbe.Look(again));
         Assert.Equal(SegmentProbe.Cost(first), SegmentProbe.Cost(again));
