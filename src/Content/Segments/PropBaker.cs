@@ -15,7 +15,7 @@ internal static class PropBaker
     /// </summary>
     public static void Bake(GameObject root, string? sameEveryTime = null)
     {
-        if (sameEveryTime is not null && World.Current is { } world && world.GetSystem<SegmentMeshCache>() is { } cache) cache.Bake(world, root, sameEveryTime);
+        if (sameEveryTime is not null && World.Current is { } world && world.GetSystem<BakedMeshCache>() is { } cache) cache.Bake(world, root, sameEveryTime);
         else StaticMeshCombiner.Combine(root);
         var children = root.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)

@@ -4,7 +4,7 @@ using Datablade.Engine;
 
 namespace Datablade.Content.Tests.Segments;
 
-public sealed class SegmentMeshCacheTests
+public sealed class BakedMeshCacheTests
 {
     private static List<Mesh> CombinedMeshes(GameObject segment) => CombinedFilters(segment).Select(f => f.SharedMesh!).ToList();
 
@@ -40,7 +40,7 @@ public sealed class SegmentMeshCacheTests
         h.World.Scenes.Register("Elsewhere", _ => new GameObject("Nothing"));
         h.LoadScene("Elsewhere");
         Assert.All(meshes, m => Assert.True(m.IsReleased));
-        Assert.Equal(0, h.World.GetSystem<SegmentMeshCache>()!.Count);
+        Assert.Equal(0, h.World.GetSystem<BakedMeshCache>()!.Count);
     }
 
     [Theory]
@@ -63,6 +63,21 @@ public sealed class SegmentMeshCacheTests
         Assert.Equal(SegmentProbe.Look(fresh), SegmentProbe.Look(copy));
         Assert.Equal(SegmentProbe.Cost(fresh), SegmentProbe.Cost(copy));
         Assert.Equal(Names(fresh), Names(copy));
+    }
+
+    [Theory]
+    [InlineData("Game/GoldCoins")]
+    [InlineData("Game/OrbLooks/Crystal")]
+    public void Pickups_drawn_from_a_fixed_seed_share_their_meshes(string path)
+    {
+        using var h = new WorldHarness();
+        GameContent.Register(h.World);
+        var first = h.Spawn(path)!;
+        var second = h.Spawn(path, new Vector3(3f, 0f, 0f))!;
+        var meshes = CombinedMeshes(first);
+        Assert.NotEmpty(meshes);
+        Assert.Equal(meshes, CombinedMeshes(second));
+        Assert.Equal(SegmentProbe.Look(first), SegmentProbe.Look(second));
     }
 
     private static IEnumerable<MeshFilter> CombinedFilters(GameObject segment) =>

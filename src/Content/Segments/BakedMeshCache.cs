@@ -3,12 +3,12 @@ using Datablade.Engine;
 namespace Datablade.Content.Segments;
 
 /// <summary>
-/// The baked meshes of each segment, built the first time the segment comes and shared by the
-/// copies that follow: a segment looks the same every time, so its dressing need not be merged,
+/// The baked meshes of what is built the same every time (a segment, a pickup), made the first time
+/// it comes and shared by the copies that follow: its props need not be merged,
 /// nor sent to the GPU, again; a new one goes to the GPU ahead of its first draw. The meshes go
 /// with the scene that used them.
 /// </summary>
-internal sealed class SegmentMeshCache : IWorldSystem
+internal sealed class BakedMeshCache : IWorldSystem
 {
     private readonly Dictionary<string, List<CombinedMesh>> _meshes = new(StringComparer.Ordinal);
 
