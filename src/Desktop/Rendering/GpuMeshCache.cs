@@ -1,4 +1,3 @@
-using System.Numerics;
 using Datablade.Engine;
 using Raylib_cs;
 using EngineMesh = Datablade.Engine.Mesh;
@@ -22,12 +21,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (_meshes.TryGetValue(mesh.Id, out var entry))
         {
             if (entry.Revision == mesh.Revision) return entry.Mesh;
-            // A mesh rewritten at the same size (a weapon trail, every frame) is written into its buffers, not uploaded anew.
-            if (Refresh(entry.Mesh, mesh))
-            {
-                _meshes[mesh.Id] = (entry.Mesh, mesh.Revision);
-                return entry.Mesh;
-            }
             Raylib.UnloadMesh(entry.Mesh);
         }
         var uploaded = Upload(mesh);
@@ -45,37 +38,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (!_meshes.Remove(id, out var entry)) continue;
             Raylib.UnloadMesh(entry.Mesh);
         }
-    }
-
-    // Vertex buffers as raylib numbers them.
-    private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
-
-    private byte[] _colorStage = [];
-
-    private bool Refresh(RlMesh m, EngineMesh mesh)
-    {
-        int n = mesh.VertexCount;
-        if (n == 0 || m.VertexCount != n || m.TriangleCount != mesh.TriangleCount || m.Indices == null || m.VboId == null) return false;
-        if ((m.VboId[ColorBuffer] != 0) != (mesh.Colors is not null)) return false;
-        fixed (Vector3* v = mesh.Vertices) Raylib.UpdateMeshBuffer(m, PositionBuffer, v, n * sizeof(Vector3), 0);
-        fixed (Vector3* normals = mesh.Normals) Raylib.UpdateMeshBuffer(m, NormalBuffer, normals, n * sizeof(Vector3), 0);
-        if (mesh.Colors is { } colors)
-        {
-            if (_colorStage.Length < n * 4) _colorStage = new byte[n * 4];
-            for (int i = 0; i < n; i++)
-            {
-                var c = GlSpace.Color(colors[i]);
-                _colorStage[i * 4] = c.R;
-                _colorStage[i * 4 + 1] = c.G;
-                _colorStage[i * 4 + 2] = c.B;
-                _colorStage[i * 4 + 3] = c.A;
-            }
-            fixed (byte* stage = _colorStage) Raylib.UpdateMeshBuffer(m, ColorBuffer, stage, n * 4, 0);
-        }
-        var idx = mesh.Indices;
-        for (int i = 0; i < idx.Length; i++) m.Indices[i] = idx[i];
-        Raylib.UpdateMeshBuffer(m, IndexBuffer, m.Indices, idx.Length * sizeof(ushort), 0);
-        return true;
     }
 
     private static RlMesh Upload(EngineMesh mesh)
