@@ -33,6 +33,7 @@ public static class Program
             return CommandLine.BadUsage;
         }
 
+        var warmup = StartWarmup(options.Headless);
         using var world = CreateWorld(options, stderr);
         if (options.TouchControls is { } touch) TouchControls.Enabled = touch;
         if (options.Zone is { } zone && !ChooseLocation(world, zone, options.Location ?? 0, options.Objective, stderr)) return CommandLine.BadUsage;
@@ -43,6 +44,8 @@ public static class Program
             stderr.WriteLine($"datablade: there is no scene '{scene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order())}.");
             return CommandLine.BadUsage;
         }
+        // A level opened straight away would otherwise compile its code in its first seconds of play.
+        if (scene == GameScene.Name) FinishWarmup(warmup, world);
         if (!options.Headless) return RunWindow(world, options, scene, stdout);
         if (scene is not null) world.LoadSceneNow(scene);
 
@@ -108,6 +111,15 @@ public static class Program
         GameModel.ActiveObjectiveIndex = objective;
         GameModel.NewUI = true;
         return true;
+    }
+
+    private static JitWarmup StartWarmup(bool headless) => headless
+        ? JitWarmup.Start(typeof(World).Assembly, typeof(GameModel).Assembly, typeof(GameContent).Assembly)
+        : JitWarmup.Start(typeof(World).Assembly, typeof(GameModel).Assembly, typeof(GameContent).Assembly, typeof(DesktopHost).Assembly);
+
+    private static void FinishWarmup(JitWarmup warmup, World world)
+    {
+        if (!warmup.Wait(TimeSpan.FromSeconds(20))) world.Logger.Warning("The code warm-up is still running; the level starts without waiting for it.");
     }
 
     public static bool DisplayAvailable() => DesktopHost.DisplayAvailable();

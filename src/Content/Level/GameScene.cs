@@ -103,6 +103,7 @@ public static class GameScene
         GameInterface.Build(controller);
         TouchStick.Build();
         FrameRateWatch();
+        LevelPrewarm.Run(world, location);
     }
 
     /// <summary>The frame-rate counter and the check that lowers the scene's resolution on a slow machine (once a process).</summary>

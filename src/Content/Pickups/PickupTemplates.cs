@@ -102,7 +102,7 @@ public static class PickupTemplates
     private static GameObject Base(string name, float radius, Kit draw, float spin)
     {
         var root = Touched(name, radius);
-        var look = Look(ItemLookName, draw);
+        var look = Look(ItemLookName, draw, bakedAs: name);
         look.Transform.SetParent(root.Transform, worldPositionStays: false);
         var motion = look.AddComponent<PickupMotion>();
         motion.DegreesPerSecond = spin;
@@ -122,11 +122,12 @@ public static class PickupTemplates
 
     private const string ItemLookName = "Look";
 
-    private static GameObject Look(string name, Kit draw)
+    /// <summary>A look drawn from a fixed seed, the same every time: its meshes are baked once for every copy of the pickup <paramref name="bakedAs"/> (else of the look's own name).</summary>
+    private static GameObject Look(string name, Kit draw, string? bakedAs = null)
     {
         var look = new GameObject(name);
         draw(new Dresser(look, RoadStyles.CityPalette, new RandomGenerator(3)));
-        PropBaker.Bake(look);
+        PropBaker.Bake(look, sameEveryTime: "pickup " + (bakedAs ?? name));
         return look;
     }
 

@@ -8,9 +8,15 @@ namespace Datablade.Content.Segments;
 /// </summary>
 internal static class PropBaker
 {
-    public static void Bake(GameObject root)
+    /// <summary>
+    /// Bakes the props under <paramref name="root"/>. A tree that is built the same every time names
+    /// itself with <paramref name="sameEveryTime"/>: in a running world its meshes are then baked once
+    /// and shared by every copy.
+    /// </summary>
+    public static void Bake(GameObject root, string? sameEveryTime = null)
     {
-        StaticMeshCombiner.Combine(root);
+        if (sameEveryTime is not null && World.Current is { } world && world.GetSystem<BakedMeshCache>() is { } cache) cache.Bake(world, root, sameEveryTime);
+        else StaticMeshCombiner.Combine(root);
         var children = root.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
         {

@@ -36,6 +36,7 @@ internal static class RoadSegmentBuilder
         streaming._destroyDist = DestroyDist;
         var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(plan.Name));
         var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);
+        string segment = "road " + plan.Name;
 
         SurfacePainter.Paint(dressing, style.NearBank, length, NearEdge, NearKerb, BankHeight, pal.Bank, pal.BankAlt, pal.Kerb);
         SurfacePainter.Paint(dressing, style.Road, length, NearKerb, FarKerb, style.RoadHeight, pal.Road, pal.RoadAlt, pal.Mark);
@@ -49,12 +50,12 @@ internal static class RoadSegmentBuilder
             for (float x = style.BackEdgeSpacing * 0.5f; x < length; x += style.BackEdgeSpacing)
                 edge(dressing.Group("Edge", new Vector3(x, BankHeight, FarEdge - 0.35f)));
 
-        foreach (var layer in style.Near) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight);
-        foreach (var layer in style.Far) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight);
-        foreach (var layer in style.OnRoad) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
-        foreach (var layer in plan.Extra) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight);
+        foreach (var layer in style.Near) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight, segment);
+        foreach (var layer in style.Far) SegmentBuilder.Scatter(layer, dressing, decor, length, plan.Density, BankHeight, segment);
+        foreach (var layer in style.OnRoad) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight, segment);
+        foreach (var layer in plan.Extra) SegmentBuilder.Scatter(layer, dressing, decor, length, 1f, style.RoadHeight, segment);
         plan.Feature?.Invoke(dressing);
-        PropBaker.Bake(dressing.Root);
+        PropBaker.Bake(dressing.Root, sameEveryTime: segment);
 
         AddSpawners(root, plan, streaming);
         AddPickups(root, plan);

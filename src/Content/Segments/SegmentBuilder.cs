@@ -44,9 +44,10 @@ internal static class SegmentBuilder
 
     /// <summary>
     /// Places a row's props along the segment. Static props go into <paramref name="dressing"/>
-    /// (baked later with the rest); decor props become objects of their own under <paramref name="decor"/>.
+    /// (baked later with the rest); decor props become objects of their own under <paramref name="decor"/>,
+    /// baked once for every copy of the segment named <paramref name="segment"/>.
     /// </summary>
-    public static void Scatter(PropLayer layer, Dresser dressing, GameObject decor, float length, float density, float defaultY)
+    public static void Scatter(PropLayer layer, Dresser dressing, GameObject decor, float length, float density, float defaultY, string segment)
     {
         var rng = dressing.Random;
         float y = float.IsNaN(layer.Y) ? defaultY : layer.Y;
@@ -64,7 +65,7 @@ internal static class SegmentBuilder
             }
             var own = new Dresser(decor, dressing.Pal, rng).Group("Decor Prop", at, yaw, scale);
             layer.Kit(own);
-            PropBaker.Bake(own.Root);
+            PropBaker.Bake(own.Root, sameEveryTime: $"{segment} decor {decor.Transform.Children.Count}");
             layer.Randomize(own.Root);
         }
     }

@@ -15,6 +15,7 @@ public static class SegmentTemplates
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (world.GetSystem<BakedMeshCache>() is null) world.AddSystem(new BakedMeshCache());
         foreach (var type in Enum.GetValues<RoadTypes>())
         foreach (var path in RoadSegmentsRegistry.GetSegmentPaths(type))
         {

@@ -29,12 +29,23 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public long Triangles { get; private set; }
 
+    private readonly List<Engine.Mesh> _preloads = new();
+
+    private void Preload(RenderScene scene)
+    {
+        scene.DrainPreloads(_preloads);
+        foreach (var mesh in _preloads)
+            if (!mesh.IsReleased && mesh.VertexCount > 0) _meshes.Get(mesh);
+        _preloads.Clear();
+    }
+
     public void Draw(World world, int width, int height)
     {
         DrawCalls = 0;
         Triangles = 0;
         _meshes.CollectReleased();
         var scene = world.Rendering;
+        Preload(scene);
         scene.BeginVisibility();
         scene.GetCameras(_cameras);
         if (_cameras.Count == 0)

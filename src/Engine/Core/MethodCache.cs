@@ -1,12 +1,12 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Datablade.Engine;
 
 /// <summary>
-/// Resolves "call method X of this behaviour" once per (type, name) into a compiled delegate,
-/// so timed calls, messages and clip events cost a dictionary lookup and a call.
+/// Resolves "call method X of this behaviour" once per (type, name) into a delegate bound to the
+/// method, so timed calls, messages and clip events cost a dictionary lookup and a call. Binding is
+/// cheap (no code is generated), so a first event in play costs no frame time.
 /// </summary>
 internal static class MethodCache
 {
@@ -33,10 +33,41 @@ internal static class MethodCache
         for (var t = type; t is not null && method is null; t = t.BaseType)
             method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, [typeof(TArg)], null);
         if (method is null || method.ContainsGenericParameters) return null;
-        var self = Expression.Parameter(typeof(Behaviour), "self");
-        var arg = Expression.Parameter(typeof(TArg), "arg");
-        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method, arg);
-        return Expression.Lambda<Action<Behaviour, TArg>>(call, self, arg).Compile();
+        var bind = method.ReturnType == typeof(void)
+            ? BindWithArgument.MakeGenericMethod(method.DeclaringType!, typeof(TArg))
+            : BindWithArgumentReturning.MakeGenericMethod(method.DeclaringType!, typeof(TArg), method.ReturnType);
+        return (Action<Behaviour, TArg>)bind.Invoke(null, [method])!;
+    }
+
+    private static readonly MethodInfo BindPlain = typeof(MethodCache).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindWithArgument = typeof(MethodCache).GetMethod(nameof(BindWith), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindPlainReturning = typeof(MethodCache).GetMethod(nameof(BindReturning), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindWithArgumentReturning = typeof(MethodCache).GetMethod(nameof(BindWithReturning), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    // An open delegate on the declaring type, called through the behaviour it is given.
+    private static Action<Behaviour> Bind<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return self => call((T)(object)self);
+    }
+
+    private static Action<Behaviour, TArg> BindWith<T, TArg>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArg>>();
+        return (self, arg) => call((T)(object)self, arg);
+    }
+
+    // A method that returns a value is called for its effect; the value is dropped.
+    private static Action<Behaviour> BindReturning<T, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return self => call((T)(object)self);
+    }
+
+    private static Action<Behaviour, TArg> BindWithReturning<T, TArg, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TArg, TResult>>();
+        return (self, arg) => call((T)(object)self, arg);
     }
 
     private static Action<Behaviour>? Build(Type type, string name)
@@ -45,9 +76,10 @@ internal static class MethodCache
         for (var t = type; t is not null && method is null; t = t.BaseType)
             method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
         if (method is null || method.ContainsGenericParameters) return null;
-        var self = Expression.Parameter(typeof(Behaviour), "self");
-        var call = Expression.Call(Expression.Convert(self, method.DeclaringType!), method);
-        return Expression.Lambda<Action<Behaviour>>(call, self).Compile();
+        var bind = method.ReturnType == typeof(void)
+            ? BindPlain.MakeGenericMethod(method.DeclaringType!)
+            : BindPlainReturning.MakeGenericMethod(method.DeclaringType!, method.ReturnType);
+        return (Action<Behaviour>)bind.Invoke(null, [method])!;
     }
 
     [Flags]

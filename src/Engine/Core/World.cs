@@ -349,6 +349,43 @@ public sealed class World : IDisposable
         return root;
     }
 
+    /// <summary>
+    /// Builds the template at <paramref name="path"/> once and drops the result unborn: nothing wakes,
+    /// nothing joins the world, the generator's sequence is left as it was. What the build caches
+    /// (meshes, clips, compiled code) is then ready before the first real copy is asked for.
+    /// False, with a log line, when there is no such template or its build failed.
+    /// </summary>
+    public bool Prewarm(string path)
+    {
+        var template = Templates.Load(path);
+        if (template is null) return false;
+        var previous = _current;
+        _current = this;
+        var draws = Random.State;
+        int mark = _unborn.Count;
+        _buildDepth++;
+        bool built = true;
+        try { template.Build(); }
+        catch (Exception e)
+        {
+            built = false;
+            Logger.Warning($"Template '{path}' failed to build ahead of use: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _buildDepth--;
+            for (int i = mark; i < _unborn.Count; i++)
+            {
+                _unborn[i].IsDestroyed = true;
+                _unborn[i].Transform.IsDestroyed = true;
+            }
+            _unborn.RemoveRange(mark, _unborn.Count - mark);
+            Random.State = draws;
+            _current = previous ?? this;
+        }
+        return built;
+    }
+
     // ---- destruction ----
 
     internal void Destroy(EngineObject? obj, float seconds)

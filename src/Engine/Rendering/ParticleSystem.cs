@@ -125,6 +125,13 @@ public sealed class ParticleSystem : Component, ISceneListed
 
     protected internal override void OnDisable() => World?.Rendering.Remove(this);
 
+    protected internal override void OnDestroy()
+    {
+        ParticleBuffers.Return(_particles);
+        _particles = [];
+        _count = 0;
+    }
+
     /// <summary>One step of the simulation; the scene's render system calls it once a frame.</summary>
     internal void Simulate(float dt)
     {
@@ -211,9 +218,10 @@ public sealed class ParticleSystem : Component, ISceneListed
     {
         int max = Math.Clamp(MaxParticles, 1, 100_000);
         if (_particles.Length == max) return;
-        var next = new Particle[max];
+        var next = ParticleBuffers.Rent(max);
         _count = Math.Min(_count, max);
         Array.Copy(_particles, next, _count);
+        ParticleBuffers.Return(_particles);
         _particles = next;
     }
 

@@ -139,5 +139,29 @@ public sealed class RenderScene : IWorldSystem
         for (int i = 0; i < _trails.Count; i++) _trails[i].Simulate(now);
     }
 
-    void IWorldSystem.OnSceneUnloading(World world) => Settings.Reset();
+    void IWorldSystem.OnSceneUnloading(World world)
+    {
+        Settings.Reset();
+        _preloads.Clear();
+    }
+
+    private readonly List<Mesh> _preloads = new();
+
+    /// <summary>
+    /// Asks the backend to upload a mesh before it is first drawn: what a level will show goes to the
+    /// GPU while the level loads, not in the frame it comes into view. Dropped with the scene when no
+    /// backend took it.
+    /// </summary>
+    public void Preload(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        if (!mesh.IsReleased) _preloads.Add(mesh);
+    }
+
+    /// <summary>The meshes asked for since the last call, for the backend.</summary>
+    public void DrainPreloads(List<Mesh> into)
+    {
+        into.AddRange(_preloads);
+        _preloads.Clear();
+    }
 }

@@ -21,6 +21,13 @@ public sealed class RandomGenerator
         _s3 = SplitMix(ref x);
     }
 
+    /// <summary>Where the sequence stands, to go back to it after work that must not change the game's draws.</summary>
+    internal (ulong, ulong, ulong, ulong) State
+    {
+        get => (_s0, _s1, _s2, _s3);
+        set => (_s0, _s1, _s2, _s3) = value;
+    }
+
     public ulong NextUInt64()
     {
         ulong result = RotateLeft(_s1 * 5, 7) * 9;

@@ -87,4 +87,46 @@ public class MeshCombinerTests
         limb.Target = null;
         Assert.False(limb.TryGetMesh(out _, out _));
     }
+
+    private static GameObject Props(string name)
+    {
+        var root = new GameObject(name);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = Primitives.Create(PrimitiveType.Cube, i % 2 == 0 ? Color.Red : Color.Gray, "Prop" + i);
+            p.Transform.SetParent(root.Transform, false);
+            p.Transform.LocalPosition = new Vector3(i * 2f, 0.5f, 0);
+        }
+        var lamp = Primitives.Create(PrimitiveType.Sphere, Color.Yellow, "Lamp");
+        lamp.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
+        lamp.Transform.SetParent(root.Transform, false);
+        var glass = Primitives.Create(PrimitiveType.Sphere, new Color(1, 1, 1, 0.5f), "Glass");
+        glass.Transform.SetParent(root.Transform, false);
+        return root;
+    }
+
+    private static List<(string Name, bool Enabled, Mesh? Mesh, bool Unlit)> Drawn(GameObject root) =>
+        root.GetComponentsInChildren<MeshRenderer>().Select(r => (r.GameObject.Name, r.Enabled, r.Mesh, r.SharedMaterial!.Unlit)).ToList();
+
+    [Fact]
+    public void A_tree_built_the_same_again_draws_with_the_shared_meshes_and_they_outlive_both()
+    {
+        using var h = new WorldHarness();
+        var made = new List<CombinedMesh>();
+        var first = Props("Segment");
+        Assert.Equal(2, StaticMeshCombiner.CombineShared(first, made));
+        var second = Props("Segment");
+        Assert.Equal(2, StaticMeshCombiner.Reuse(second, made));
+
+        // The same renderers are switched off, the same merged objects drawn, with the very same meshes.
+        Assert.Equal(Drawn(first), Drawn(second));
+        Assert.Equal([false, true], made.Select(m => m.Unlit));
+        Assert.All(second.GetComponentsInChildren<MeshFilter>().Where(f => f.GameObject.Name.StartsWith(StaticMeshCombiner.CombinedName)), f => Assert.False(f.OwnsMesh));
+        Assert.True(second.Transform.Find("Glass")!.GetComponent<MeshRenderer>()!.Enabled);
+
+        EngineObject.Destroy(first);
+        EngineObject.Destroy(second);
+        h.Step();
+        Assert.All(made, m => Assert.False(m.Mesh.IsReleased));
+    }
 }
