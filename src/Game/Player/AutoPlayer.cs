@@ -99,18 +99,46 @@ public sealed class AutoPlayer : IWorldSystem
     private Vector3 Way(bool spinReady, Vector3 at, GameObject? target)
     {
         Vector3 way;
+        float danger = _sight.Danger.Length();
         if (AutoPlayerFighting.Way(_sight, spinReady, GameModel.PlayerAttacking, out var fight)) way = fight;
         else if (target != null) way = ToTarget(at, target);
+        // Beside a danger the lane's pull would hold it at the edge in front: on past it first.
+        else if (danger >= 1e-2f) way = Vector3.UnitX;
         else way = Vector3.Normalize(new Vector3(1f, 0f, Math.Clamp((LaneZ - at.Z) * 0.5f, -1f, 1f)));
-        float danger = _sight.Danger.Length();
         if (danger < 1e-2f) return way;
         // Deep in it, straight out; at its edge, along it and out, never further in.
         var outward = _sight.Danger / danger;
-        if (danger > DangerFirst) return outward;
+        float wanted = way.X;
+        if (danger > DangerFirst) return AlongTheKerb(outward, at, wanted);
         float inward = Vector3.Dot(way, outward);
         if (inward < 0f) way -= outward * inward;
-        var away = way + _sight.Danger * 2f;
+        // Head-on, what is left of the way is nothing: round it on the fighter's own side of it.
+        if (way.LengthSquared() < 0.09f) way += AroundDanger(outward) * 0.8f;
+        var away = AlongTheKerb(way + _sight.Danger * 2f, at, wanted);
         return away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// At a kerb the way out of a danger cannot lead over it: it runs along the kerb the way the fighter
+    /// wanted to go (choosing by the blend instead swings it back and forth at the danger's edge).
+    /// </summary>
+    private static Vector3 AlongTheKerb(Vector3 way, Vector3 at, float wantedX)
+    {
+        const float Near = 0.5f;
+        bool overFar = at.Z >= AutoPlayerGoal.RoadFarZ - Near && way.Z > 0f;
+        bool overNear = at.Z <= AutoPlayerGoal.RoadNearZ + Near && way.Z < 0f;
+        if (!overFar && !overNear) return way;
+        return wantedX < 0f ? -Vector3.UnitX : Vector3.UnitX;
+    }
+
+    /// <summary>
+    /// Along the edge of a danger whose way out is <paramref name="outward"/>, on the fighter's own side of it
+    /// (the lane's pull back to the middle would otherwise swing it from side to side in front of it).
+    /// </summary>
+    private static Vector3 AroundDanger(Vector3 outward)
+    {
+        var along = new Vector3(outward.Z, 0f, -outward.X);
+        return along.Z * outward.Z >= 0f ? along : -along;
     }
 
     private Vector3 ToTarget(Vector3 at, GameObject target)
