@@ -272,11 +272,16 @@ public sealed partial class PhysicsWorld
             if (cc.StaticCache.Length < found.Count)
             {
                 cc.StaticCache = new Obstacle[found.Count * 2];
+                cc.StaticBounds = new Aabb[found.Count * 2];
                 cc.StaticHits = new int[found.Count * 2];
             }
             int kept = 0;
             foreach (var c in found)
-                if (LayersCollide(cc, c)) cc.StaticCache[kept++] = new Obstacle(c);
+            {
+                if (!LayersCollide(cc, c)) continue;
+                cc.StaticBounds[kept] = c.Shape.Bounds;
+                cc.StaticCache[kept++] = new Obstacle(c);
+            }
             cc.StaticCacheCount = kept;
             found.Clear();
             cc.StaticCacheBox = box;
@@ -287,12 +292,12 @@ public sealed partial class PhysicsWorld
         // The wider search found the same colliders in the same order: keeping those that meet the
         // region gives exactly what searching the region would. The cached shapes stay current until
         // a static changes or layers change, which the versions tell; solid classes hold no triggers.
-        // They are read where they lie, not copied.
-        var cache = cc.StaticCache;
+        // They are read where they lie, not copied; their bounds sit side by side for this search.
+        var bounds = cc.StaticBounds;
         var hits = cc.StaticHits;
         int count = 0;
         for (int i = 0; i < cc.StaticCacheCount; i++)
-            if (cache[i].Shape.Bounds.Overlaps(region)) hits[count++] = i;
+            if (bounds[i].Overlaps(region)) hits[count++] = i;
         _broad.QueryObstacles(region, moving, cc, _collides[cc.Layer]);
         return count;
     }

@@ -19,6 +19,7 @@ internal static class ControllerMotion
 
         /// <summary>The controller's cached statics, and the places in it of those the move's region meets.</summary>
         public ReadOnlySpan<Obstacle> Statics;
+        public ReadOnlySpan<Aabb> StaticBounds;
         public ReadOnlySpan<int> StaticHits;
         public ReadOnlySpan<Obstacle> Moving;
         public WorldShape Shape;
@@ -59,6 +60,7 @@ internal static class ControllerMotion
         {
             Controller = cc,
             Statics = cc.StaticCache,
+            StaticBounds = cc.StaticBounds,
             StaticHits = cc.StaticHits.AsSpan(0, statics),
             Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving),
             Shape = shape,
@@ -136,10 +138,16 @@ internal static class ControllerMotion
             var reach = capsule.Bounds.Expanded(ctx.Skin);
             var pass = new Pass();
             var statics = ctx.Statics;
+            var bounds = ctx.StaticBounds;
             var hits = ctx.StaticHits;
-            for (int i = 0; i < hits.Length; i++) Meet(ref ctx, ref pass, ref m, capsule, reach, statics[hits[i]]);
+            for (int i = 0; i < hits.Length; i++)
+            {
+                int h = hits[i];
+                if (reach.Overlaps(bounds[h])) Meet(ref ctx, ref pass, ref m, capsule, statics[h]);
+            }
             var moving = ctx.Moving;
-            for (int i = 0; i < moving.Length; i++) Meet(ref ctx, ref pass, ref m, capsule, reach, moving[i]);
+            for (int i = 0; i < moving.Length; i++)
+                if (reach.Overlaps(moving[i].Shape.Bounds)) Meet(ref ctx, ref pass, ref m, capsule, moving[i]);
             flags |= pass.Flags;
             p += pass.Push;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.
@@ -148,9 +156,9 @@ internal static class ControllerMotion
         return flags;
     }
 
-    private static void Meet(ref Context ctx, ref Pass pass, ref Manifold m, in WorldShape capsule, in Aabb reach, in Obstacle o)
+    /// <summary>Takes in one obstacle whose bounds are within reach.</summary>
+    private static void Meet(ref Context ctx, ref Pass pass, ref Manifold m, in WorldShape capsule, in Obstacle o)
     {
-        if (!reach.Overlaps(o.Shape.Bounds)) return;
         if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, ref m, out var normal, out var point, out float sep)) return;
         pass.Touching++;
         var outward = -normal;
