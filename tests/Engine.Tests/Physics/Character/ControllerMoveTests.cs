@@ -49,4 +49,38 @@ public class ControllerMoveTests
         Assert.True(cc.IsGrounded);
         Assert.True((flags & CollisionFlags.Sides) != 0);
     }
+
+    private sealed class Walker : Behaviour
+    {
+        public float Speed = 3f;
+        private int _steps;
+
+        protected internal override void FixedUpdate()
+        {
+            if (++_steps % 40 == 0) Speed = -Speed;
+            GetComponent<CharacterController>()!.SimpleMove(new Vector3(Speed, 0f, Speed * 0.2f));
+        }
+    }
+
+    // Walkers among props and loose debris, their caches refreshed as they go: once the lists have
+    // grown, a step of moves allocates nothing.
+    [Fact]
+    public void Walking_among_props_and_debris_allocates_nothing_once_warm()
+    {
+        using var h = new WorldHarness(seed: 5);
+        Build.Ground(width: 60f);
+        var rng = new Random(3);
+        for (int i = 0; i < 80; i++)
+        {
+            var at = new Vector3((float)rng.NextDouble() * 40f - 20f, 0.5f, (float)rng.NextDouble() * 40f - 20f);
+            if (i % 2 == 0) Build.Box(at, new Vector3(0.8f, 1f, 0.5f), body: false, name: "Prop" + i);
+            else Build.Sphere(at, 0.4f, body: false, name: "Rock" + i);
+        }
+        for (int i = 0; i < 20; i++) Build.Box(new Vector3(i * 2f - 20f, 1f, 3f), new Vector3(0.4f), mass: 2f, name: "Debris" + i);
+        for (int i = 0; i < 12; i++) Build.Character(new Vector3(i * 3f - 18f, 0f, -4f + i % 3), "Walker" + i).GameObject.AddComponent<Walker>();
+        h.Steps(400);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Steps(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
