@@ -93,7 +93,7 @@ public class PhysicsBench
         _steady = Build(RoadLength, Statics, steady: true);
     }
 
-    private static WorldHarness Build(float length, int statics, bool steady = false)
+    internal static WorldHarness Build(float length, int statics, bool steady = false)
     {
         var h = new WorldHarness(seed: 3);
         var rng = new Random(11);

@@ -254,10 +254,14 @@ public sealed partial class PhysicsWorld
         return array;
     }
 
-    /// <summary>Solid colliders a character controller's move may meet inside <paramref name="region"/>.</summary>
-    internal void GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> into)
+    /// <summary>
+    /// Solid colliders a character controller's move may meet inside <paramref name="region"/>: the
+    /// cached statics that meet it, as their places in <see cref="CharacterController.StaticCache"/>
+    /// (written to <see cref="CharacterController.StaticHits"/>, the count returned), and the moving ones.
+    /// </summary>
+    internal int GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> moving)
     {
-        into.Clear();
+        moving.Clear();
         if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion
             || cc.StaticCacheLayers != _layerVersion || !Contains(cc.StaticCacheBox, region))
         {
@@ -265,10 +269,19 @@ public sealed partial class PhysicsWorld
             var found = _staticScratch;
             found.Clear();
             _broad.QuerySolidStatic(box, found, cc.QueryHints);
-            if (cc.StaticCache.Length < found.Count) cc.StaticCache = new Obstacle[found.Count * 2];
+            if (cc.StaticCache.Length < found.Count)
+            {
+                cc.StaticCache = new Obstacle[found.Count * 2];
+                cc.StaticBounds = new Aabb[found.Count * 2];
+                cc.StaticHits = new int[found.Count * 2];
+            }
             int kept = 0;
             foreach (var c in found)
-                if (LayersCollide(cc, c)) cc.StaticCache[kept++] = new Obstacle(c);
+            {
+                if (!LayersCollide(cc, c)) continue;
+                cc.StaticBounds[kept] = c.Shape.Bounds;
+                cc.StaticCache[kept++] = new Obstacle(c);
+            }
             cc.StaticCacheCount = kept;
             found.Clear();
             cc.StaticCacheBox = box;
@@ -279,13 +292,14 @@ public sealed partial class PhysicsWorld
         // The wider search found the same colliders in the same order: keeping those that meet the
         // region gives exactly what searching the region would. The cached shapes stay current until
         // a static changes or layers change, which the versions tell; solid classes hold no triggers.
-        var cache = cc.StaticCache;
+        // They are read where they lie, not copied; their bounds sit side by side for this search.
+        var bounds = cc.StaticBounds;
+        var hits = cc.StaticHits;
+        int count = 0;
         for (int i = 0; i < cc.StaticCacheCount; i++)
-        {
-            ref var o = ref cache[i];
-            if (o.Shape.Bounds.Overlaps(region)) into.Add(o);
-        }
-        _broad.QueryObstacles(region, into, cc, _collides[cc.Layer]);
+            if (bounds[i].Overlaps(region)) hits[count++] = i;
+        _broad.QueryObstacles(region, moving, cc, _collides[cc.Layer]);
+        return count;
     }
 
     /// <summary>How much wider than a move's region a controller's static search reaches.</summary>

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
     private readonly List<int> _solidSeen = new(256);
     private readonly List<Collider> _bindScratch = new();
 
-    /// <summary>Obstacles of the character controller move in progress.</summary>
+    /// <summary>Moving obstacles of the character controller move in progress.</summary>
     internal readonly List<Obstacle> MoveScratch = new(32);
     private readonly List<Collider> _staticScratch = new(32);
     private readonly SleepIslands _sleep = new();
@@ -344,6 +344,8 @@ public sealed partial class PhysicsWorld : IWorldSystem
     {
         if (!cc.Registered || !cc.InDirtyList) return;
         cc.InDirtyList = false;
+        // The move synced everything before it, so the controller is the only entry: drop it, or the next sync walks it again.
+        if (_dirty.Count > 0 && ReferenceEquals(_dirty[^1], cc)) _dirty.RemoveAt(_dirty.Count - 1);
         var s = cc.Shape;
         cc.Shape = WorldShape.Capsule(s.SegmentA + delta, s.SegmentB + delta, s.Radius);
         cc.MovedStep = _step;

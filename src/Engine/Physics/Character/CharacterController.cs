@@ -149,6 +149,12 @@ public sealed class CharacterController : Collider
     // and no static or layer has changed.
     internal Obstacle[] StaticCache = new Obstacle[16];
     internal int StaticCacheCount;
+
+    /// <summary>The bounds of the cached statics, in the same order: the searches read only these.</summary>
+    internal Aabb[] StaticBounds = new Aabb[16];
+
+    /// <summary>Places in <see cref="StaticCache"/> of the statics the current move's region meets.</summary>
+    internal int[] StaticHits = new int[16];
     internal Aabb StaticCacheBox;
     internal int StaticCacheVersion;
     internal int StaticCacheLayers;

@@ -16,7 +16,12 @@ internal static class ControllerMotion
     private ref struct Context
     {
         public CharacterController Controller;
-        public ReadOnlySpan<Obstacle> Obstacles;
+
+        /// <summary>The controller's cached statics, and the places in it of those the move's region meets.</summary>
+        public ReadOnlySpan<Obstacle> Statics;
+        public ReadOnlySpan<Aabb> StaticBounds;
+        public ReadOnlySpan<int> StaticHits;
+        public ReadOnlySpan<Obstacle> Moving;
         public WorldShape Shape;
         public Vector3 ShapeOrigin;
         public float CosSlope;
@@ -42,9 +47,9 @@ internal static class ControllerMotion
         float step = cc.StepOffset;
         var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
         region.Max.Y += step;
-        var obstacles = physics.MoveScratch;
-        physics.GatherObstacles(cc, region, obstacles);
-        if (obstacles.Count == 0)
+        var moving = physics.MoveScratch;
+        int statics = physics.GatherObstacles(cc, region, moving);
+        if (statics == 0 && moving.Count == 0)
         {
             // Nothing within reach of the whole move (a fall through open air): no step can meet anything.
             position += motion;
@@ -54,7 +59,10 @@ internal static class ControllerMotion
         var ctx = new Context
         {
             Controller = cc,
-            Obstacles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(obstacles),
+            Statics = cc.StaticCache,
+            StaticBounds = cc.StaticBounds,
+            StaticHits = cc.StaticHits.AsSpan(0, statics),
+            Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving),
             Shape = shape,
             ShapeOrigin = position,
             CosSlope = cc.CosSlope,
@@ -90,7 +98,7 @@ internal static class ControllerMotion
                 flags = (sideFlags & CollisionFlags.Sides) | downFlags | (upFlags & CollisionFlags.Above);
             }
         }
-        obstacles.Clear();
+        moving.Clear();
         position = p;
         return flags;
     }
@@ -110,6 +118,15 @@ internal static class ControllerMotion
         return flags;
     }
 
+    /// <summary>What one pass over the obstacles found and how far it pushes.</summary>
+    private struct Pass
+    {
+        public Vector3 Push;
+        public int Penetrating;
+        public int Touching;
+        public CollisionFlags Flags;
+    }
+
     private static CollisionFlags Resolve(ref Context ctx, ref Vector3 p)
     {
         var flags = CollisionFlags.None;
@@ -119,39 +136,45 @@ internal static class ControllerMotion
             var offset = p - ctx.ShapeOrigin;
             var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
             var reach = capsule.Bounds.Expanded(ctx.Skin);
-            var push = Vector3.Zero;
-            int penetrating = 0, touching = 0;
-            var obstacles = ctx.Obstacles;
-            for (int i = 0; i < obstacles.Length; i++)
+            var pass = new Pass();
+            var statics = ctx.Statics;
+            var bounds = ctx.StaticBounds;
+            var hits = ctx.StaticHits;
+            for (int i = 0; i < hits.Length; i++)
             {
-                ref readonly var o = ref obstacles[i];
-                if (!reach.Overlaps(o.Shape.Bounds)) continue;
-                if (!ContactGenerator.Generate(capsule, o.Shape, ctx.Skin, ref m) || m.Count == 0) continue;
-                touching++;
-                int k = 0;
-                for (int j = 1; j < m.Count; j++) if (m.Points[j].Separation < m.Points[k].Separation) k = j;
-                float sep = m.Points[k].Separation;
-                var point = m.Points[k].Point;
-                var outward = -m.Normal;
-                // The edge of a ledge holds a foot that comes down on it; a steep face never does.
-                bool edge = ctx.Stepping && o.Shape.Kind == ShapeKind.Box && !IsFace(o.Shape, outward);
-                float cosSlope = edge ? 0.3f : ctx.CosSlope;
-                var kind = Classify(capsule, point, outward, cosSlope);
-                if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, o.Shape.Bounds.Max.Y);
-                if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + m.Normal.Y * sep);
-                flags |= kind;
-                if (sep >= 0f) continue;
-                float depth = -sep - Vector3.Dot(push, outward);
-                if (depth <= 0f) continue;
-                push += PushOut(outward, depth, cosSlope);
-                penetrating++;
-                if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
+                int h = hits[i];
+                if (reach.Overlaps(bounds[h])) Meet(ref ctx, ref pass, ref m, capsule, statics[h]);
             }
-            p += push;
+            var moving = ctx.Moving;
+            for (int i = 0; i < moving.Length; i++)
+                if (reach.Overlaps(moving[i].Shape.Bounds)) Meet(ref ctx, ref pass, ref m, capsule, moving[i]);
+            flags |= pass.Flags;
+            p += pass.Push;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.
-            if (penetrating == 0 || (touching == 1 && iteration == 0)) break;
+            if (pass.Penetrating == 0 || (pass.Touching == 1 && iteration == 0)) break;
         }
         return flags;
+    }
+
+    /// <summary>Takes in one obstacle whose bounds are within reach.</summary>
+    private static void Meet(ref Context ctx, ref Pass pass, ref Manifold m, in WorldShape capsule, in Obstacle o)
+    {
+        if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, ref m, out var normal, out var point, out float sep)) return;
+        pass.Touching++;
+        var outward = -normal;
+        // The edge of a ledge holds a foot that comes down on it; a steep face never does.
+        bool edge = ctx.Stepping && o.Shape.Kind == ShapeKind.Box && !IsFace(o.Shape, outward);
+        float cosSlope = edge ? 0.3f : ctx.CosSlope;
+        var kind = Classify(capsule, point, outward, cosSlope);
+        if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, o.Shape.Bounds.Max.Y);
+        if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + normal.Y * sep);
+        pass.Flags |= kind;
+        if (sep >= 0f) return;
+        float depth = -sep - Vector3.Dot(pass.Push, outward);
+        if (depth <= 0f) return;
+        pass.Push += PushOut(outward, depth, cosSlope);
+        pass.Penetrating++;
+        if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
     }
 
     /// <summary>
