@@ -18,6 +18,8 @@ internal static class ShopSlotPanel
     public static readonly Vector2 AreaSize = new(744f, 722f);
     public static readonly Vector2 CardSize = new(232f, 178f);
     public const float CardGap = 24f;
+    public const float CardsTop = 132f;
+    public const float CardRowGap = 20f;
     public const int Columns = 3;
     public const float RowHeight = 112f;
     public static readonly Vector2 ArrowSize = new(100f, RowHeight);
@@ -25,6 +27,9 @@ internal static class ShopSlotPanel
     public static readonly Vector2 ActionSize = new(300f, RowHeight);
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Depth below the area's top where the given number of card rows ends.</summary>
+    public static float RowsBottom(int rows) => CardsTop + rows * CardSize.Y + (rows - 1) * CardRowGap;
 
     public static (CharacterCustomizationButton Selector, GameObject Page) Build(Image panel, CharacterCustomizationTypes slot)
     {
@@ -68,7 +73,7 @@ internal static class ShopSlotPanel
     private static CharacterCustomizationItemCard Card(RectTransform page, CharacterCustomizationButton selector, CharacterCustomizationTypes slot, int index)
     {
         int col = index % Columns, row = index / Columns;
-        var at = new Vector2(col * (CardSize.X + CardGap), -132f - row * (CardSize.Y + 20f));
+        var at = new Vector2(col * (CardSize.X + CardGap), -CardsTop - row * (CardSize.Y + CardRowGap));
         var back = Panel(page, "Card " + index, TopLeft, at, CardSize, HudPalette.Backing);
         back.RaycastTarget = true;
         var card = back.GameObject.AddComponent<CharacterCustomizationItemCard>();

@@ -21,20 +21,20 @@ internal static class ShopTutorialOverlays
         var next = Control(frame, "Next", TopLeft, ShopSlotPanel.NextArrowPosition, ShopSlotPanel.ArrowSize, HudPalette.Accent, "", tutorial.OnClickSelectNextHelmet, BottomLeft);
         var arrow = Shape(next, "Arrow", Triangle, Center, Vector2.Zero, new Vector2(54f, 54f), HudPalette.Text);
         arrow.Transform.LocalRotation = Mathx.Euler(0f, 0f, -90f);
-        Bubble(select, Texts.Get(ShopTexts.TutorialSelect));
+        Bubble(frame, Texts.Get(ShopTexts.TutorialSelect));
         tutorial._tutorialOverlaySelectHelmet = select.GameObject;
 
         var buy = Shade(canvas, "Tutorial Buy Helmet", 0.45f);
         var buyFrame = ShopCanvas.PanelFrame(buy, "Panel Frame");
         Control(buyFrame, "Buy", TopLeft, ShopSlotPanel.ActionRowPosition + ShopSlotPanel.ActionPosition, ShopSlotPanel.ActionSize, HudPalette.Accent, Texts.Get(ShopTexts.Buy), tutorial.OnClickBuyHelmet, BottomLeft);
-        Bubble(buy, Texts.Get(ShopTexts.TutorialBuy));
+        Bubble(buyFrame, Texts.Get(ShopTexts.TutorialBuy));
         tutorial._tutorialOverlayBuyHelmet = buy.GameObject;
 
         var fight = Shade(canvas, "Tutorial Fight", 0.45f);
         var go = Control(fight, "Fight", BottomRight, ShopCanvas.FightPosition, ShopCanvas.FightSize, HudPalette.Accent, Texts.Get(ShopTexts.Fight), tutorial.OnClickFight, BottomRight);
         var caption = go.GetComponentInChildren<Text>(true)!;
         caption.FontSize = caption.MaxSize = 58;
-        Bubble(fight, Texts.Get(ShopTexts.TutorialFight));
+        Bubble(ShopCanvas.PanelFrame(fight, "Panel Frame"), Texts.Get(ShopTexts.TutorialFight));
         tutorial._tutorialOverlayFight = fight.GameObject;
     }
 
@@ -64,11 +64,21 @@ internal static class ShopTutorialOverlays
         return (Image)button.TargetGraphic!;
     }
 
-    /// <summary>The tutorial's words on a card low in the middle of the screen, clear of the panel's controls.</summary>
-    private static void Bubble(Image shade, string words)
+    /// <summary>
+    /// The tutorial's words on a card in the panel, between the helmets' two rows of cards and the row of
+    /// buttons the steps point at: clear of the fighter and its platform, and of the fight button.
+    /// </summary>
+    private static void Bubble(RectTransform frame, string words)
     {
-        var card = Panel(shade, "Bubble", new Vector2(0.5f, 0f), new Vector2(-170f, 84f), new Vector2(860f, 150f), HudPalette.Card);
-        Shape(card, "Accent", Pill, Left, new Vector2(18f, 0f), new Vector2(12f, 100f), HudPalette.Gold);
-        Label(card, "Words", Left, new Vector2(50f, 0f), new Vector2(790f, 130f), words, 42, HudPalette.Text, TextAnchor.MiddleLeft).Bold = true;
+        float top = ShopSlotPanel.RowsBottom(TutorialRows) + BubbleGap;
+        float height = ShopSlotPanel.AreaSize.Y - ShopSlotPanel.RowHeight - top - BubbleGap;
+        var at = ShopSlotPanel.AreaPosition + new Vector2(-12f, -top);
+        var card = Panel(frame, "Bubble", TopLeft, at, new Vector2(ShopSlotPanel.AreaSize.X + 24f, height), HudPalette.Card);
+        Shape(card, "Accent", Pill, Left, new Vector2(14f, 0f), new Vector2(10f, height - 20f), HudPalette.Gold);
+        Label(card, "Words", Left, new Vector2(36f, 0f), new Vector2(ShopSlotPanel.AreaSize.X - 20f, height - 8f), words, 32, HudPalette.Text, TextAnchor.MiddleLeft).Bold = true;
     }
+
+    /// <summary>The helmets fill two rows of cards.</summary>
+    private const int TutorialRows = 2;
+    private const float BubbleGap = 6f;
 }

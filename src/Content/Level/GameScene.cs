@@ -23,9 +23,13 @@ public static class GameScene
     public const string BordersName = "Borders";
     public const string FrameRateWatchName = "FrameRateWatch";
 
-    /// <summary>The camera's place behind and above the fighter, and the point ahead of the fighter it looks at.</summary>
+    /// <summary>
+    /// The camera's place behind and above the fighter, and the point ahead of the fighter it looks at:
+    /// the fighter stands a little below the middle of the picture, the road fills it and the near
+    /// pavement's props stay at its bottom edge, out of the fighter's way.
+    /// </summary>
     public static readonly Vector3 CameraOffset = new(3f, 6.6f, -13f);
-    public static readonly Vector3 CameraAim = new(3f, 1f, 5f);
+    public static readonly Vector3 CameraAim = new(3f, 0.6f, 3.2f);
 
     /// <summary>The intro starts wide and high behind the fighter's left.</summary>
     public static readonly Vector3 IntroOffset = new(-7f, 15f, -27f);

@@ -22,11 +22,11 @@ internal static class LocationButtons
     /// <summary>Where objective <paramref name="slot"/>'s picture sits from the button's centre.</summary>
     public static Vector2 SlotOffset(int slot) => new(-Size.X / 2f + FirstSlotX + slot * SlotStep, 0f);
 
-    public static LocationButton Build(RectTransform buttons, RectTransform locks, int zone, int location, Vector2 at)
+    public static LocationButton Build(RectTransform buttons, RectTransform locks, int zone, int location, Vector2 at, Vector2 labelOffset)
     {
         var info = LocationMissionRegistry.GetLocationInfo(zone, location);
         var lockImage = LockPicture.Build(locks, "Lock " + (location + 1), Center, at, 74f, MapPalette.Lock);
-        var need = Label(lockImage, "Stars Needed", Center, new Vector2(0f, -58f), new Vector2(120f, 34f), "", 26, HudPalette.Gold);
+        var need = Label(lockImage, "Stars Needed", Center, labelOffset, new Vector2(120f, 34f), "", 26, HudPalette.Gold);
         need.Bold = true;
         need.Content = info is null ? "" : "★ " + info.StarsToUnlock;
 

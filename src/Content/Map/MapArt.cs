@@ -128,13 +128,18 @@ internal static class MapArt
     private static void Props(VectorCanvas canvas, RandomGenerator rng, ZoneLook look, VectorPath island)
     {
         var route = new Vector2[look.Locations.Length];
-        for (int i = 0; i < route.Length; i++) route[i] = ToDesign(look.Locations[i]);
+        var labels = new Vector2[look.Locations.Length];
+        for (int i = 0; i < route.Length; i++)
+        {
+            route[i] = ToDesign(look.Locations[i]);
+            labels[i] = ToDesign(look.Locations[i] + LockLabelPlace.Offset(look.Locations, i));
+        }
         var spots = new List<(Vector2 At, float Size, ZoneProp Kind)>();
         for (int tries = 0; tries < 600 && spots.Count < 46; tries++)
         {
             var at = new Vector2(rng.Range(120f, 1800f), rng.Range(150f, 900f));
             var q = (at - new Vector2(960f, 520f)) / new Vector2(830f, 350f);
-            if (q.LengthSquared() > 1f || NearRoute(at, route) || NearSpot(at, spots)) continue;
+            if (q.LengthSquared() > 1f || NearRoute(at, route) || UnderLabel(at, labels) || NearSpot(at, spots)) continue;
             spots.Add((at, rng.Range(0.8f, 1.25f), rng.Value < 0.45f ? look.Prop1 : look.Prop2));
         }
         spots.Sort(static (a, b) => a.At.Y.CompareTo(b.At.Y));
@@ -149,9 +154,17 @@ internal static class MapArt
     {
         for (int i = 0; i < route.Length; i++)
         {
-            if (MathF.Abs(at.X - route[i].X) < 150f && MathF.Abs(at.Y - route[i].Y) < 95f) return true;
+            if (MathF.Abs(at.X - route[i].X) < 180f && MathF.Abs(at.Y - route[i].Y) < 95f) return true;
             if (i + 1 < route.Length && DistanceToSegment(at, route[i], route[i + 1]) < 55f) return true;
         }
+        return false;
+    }
+
+    /// <summary>A prop standing here would rise into a padlock's "★ n" label (design space, y down; props grow up from their foot).</summary>
+    private static bool UnderLabel(Vector2 foot, Vector2[] labels)
+    {
+        foreach (var l in labels)
+            if (MathF.Abs(foot.X - l.X) < LockLabelPlace.LabelSize.X * 0.5f + 40f && foot.Y - l.Y > -25f && foot.Y - l.Y < 135f) return true;
         return false;
     }
 

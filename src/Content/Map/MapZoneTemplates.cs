@@ -52,7 +52,7 @@ public static class MapZoneTemplates
         var buttons = Group(canvas, "Buttons");
         var locks = Group(buttons, "Locks");
         var list = new LocationButton?[look.Locations.Length];
-        for (int i = 0; i < list.Length; i++) list[i] = LocationButtons.Build(buttons, locks, zone, i, look.Locations[i]);
+        for (int i = 0; i < list.Length; i++) list[i] = LocationButtons.Build(buttons, locks, zone, i, look.Locations[i], LockLabelPlace.Offset(look.Locations, i));
         ui._buttons = buttons.GameObject;
         canvas.GameObject.AddComponent<MapZoneButtons>()._locationButtons = list;
         if (zone == 0) Arrow(buttons, look.Locations[0] + LocationButtons.SlotOffset(0));

@@ -45,7 +45,7 @@ internal static class RoadItemBuilder
         item._destructionParticles = debris;
         item._destroyOverlapping = root.AddComponent<DestroyOverlapping>();
         root.AddComponent<DestroyOverlappingPickup>();
-        if (look.SeeThrough) item.TransparentTrigger = SeeThroughTrigger.Build(root, baked.Renderers, baked.Bounds);
+        item.TransparentTrigger = SeeThroughTrigger.Build(root, baked.Renderers, baked.Bounds);
         return root;
     }
 }

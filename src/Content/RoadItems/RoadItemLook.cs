@@ -11,9 +11,6 @@ internal sealed record RoadItemLook(string Path, RoadItemTypes Type, Palette Pal
     /// <summary>Long items keep across the picture instead of pointing at the camera.</summary>
     public bool LimitRotation { get; init; }
 
-    /// <summary>Tall enough to hide the fighter behind it: it turns see-through while the fighter is there.</summary>
-    public bool SeeThrough { get; init; }
-
     /// <summary>Seconds the debris lies before it goes.</summary>
     public float DebrisSeconds { get; init; } = 3f;
 

@@ -85,6 +85,7 @@ internal static class RoadSegmentBuilder
             s._90DegreeRotation = item.RightAngles;
             s._isBarricade = item.Barricade;
             s._pavementHeightFix = item.PavementHeightFix;
+            s._nearestZ = NearestItemZ;
             if (item.Barricade) s._spawnNextSegments = streaming;
         }
         for (int i = 0; i < plan.EnemyPoints; i++)

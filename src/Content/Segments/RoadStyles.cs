@@ -168,7 +168,7 @@ internal static class RoadStyles
     {
         Name = "Corn lane",
         Pal = CountryPalette with { Bank = new(0.36f, 0.46f, 0.22f), Road = new(0.48f, 0.38f, 0.27f), Mark = new(0.95f, 0.82f, 0.3f) },
-        Near = [NearRow(NatureKit.Grass, 1.5f, 2.5f), NearRow(CountryKit.Corn, 3f, 5f) with { ZMin = -4f, ZMax = -2.5f }],
+        Near = [NearRow(NatureKit.Grass, 1.5f, 2.5f), NearRow(CountryKit.Corn, 3f, 5f) with { ZMin = -4.2f, ZMax = -3.4f }],
         Far = [FarRow(CountryKit.Corn, 1.2f, 1.8f), FarRow(CountryKit.Scarecrow, 14f, 20f) with { Chance = 0.6f }],
     };
 

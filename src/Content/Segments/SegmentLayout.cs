@@ -32,6 +32,12 @@ internal static class SegmentLayout
     public const float BackgroundGroundHeight = 0.42f;
     public const float BackgroundEnd = 95f;
 
+    /// <summary>
+    /// No road item stands nearer than this: the camera keeps 13 in front of the fighter, and an item at
+    /// the front of the near pavement would fill the bottom of the picture.
+    /// </summary>
+    public const float NearestItemZ = 2.6f;
+
     /// <summary>Road item spawn points: their scatter of [-8.3, 7] reaches both banks from here.</summary>
     public const float SpawnerDepth = 9f;
 

@@ -37,6 +37,12 @@ public class RoadItemSpawner : Behaviour
 
     public bool _pavementHeightFix;
 
+    /// <summary>
+    /// The nearest depth the scatter puts an item at: a draw nearer the camera folds back behind it, so
+    /// the spread stays even and no item stands huge across the bottom of the picture.
+    /// </summary>
+    public float _nearestZ = float.NegativeInfinity;
+
     /// <summary>Optional depth markers bounding the item's depth.</summary>
     public Transform? _maxZTransform;
     public Transform? _minZTransform;
@@ -85,6 +91,7 @@ public class RoadItemSpawner : Behaviour
             if (_maxZTransform != null && _minZTransform != null) p.Z += Rng.Range(_minZTransform.Position.Z, _maxZTransform.Position.Z);
             else if (_canBeOnPavement) p.Z += Rng.Range(PavementScatterMin, PavementScatterMax);
             else p.Z += Rng.Range(-RoadScatter, RoadScatter);
+            if (p.Z < _nearestZ) p.Z = 2f * _nearestZ - p.Z;
         }
         if (_randomXPosition) p.X += Rng.Range(-_randomXPositionMaxOffset, _randomXPositionMaxOffset);
         scatteredZ = p.Z;

@@ -182,6 +182,42 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(CharacterCustomizationTutorialStep.BuyHelmet, tutorial.Step);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_tutorials_words_stay_clear_of_the_figures_platform_the_cards_and_the_control_they_point_at(int width, int height)
+    {
+        GameModel.ShopTutorialFinished = false;
+        Open(width, height);
+        var tutorial = GameObject.FindObjectOfType<CharacterCustomizationTutorial>()!;
+        _harness.StepSeconds(3.2f);
+        var stand = GameObject.Find(ShopScene.FigureName)!.Transform.Position with { Y = 0f };
+        var ring = new List<Vector3>();
+        for (int i = 0; i < 24; i++)
+        {
+            float a = MathF.Tau * i / 24;
+            ring.Add(Camera.Main!.WorldToScreenPoint(stand + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * 1.25f));
+        }
+        foreach (var (step, control) in new[] { (CharacterCustomizationTutorialStep.SelectHelmet, "Next Holder"), (CharacterCustomizationTutorialStep.BuyHelmet, "Buy Holder") })
+        {
+            Assert.Equal(step, tutorial.Step);
+            Rect? shown = null;
+            var shownParts = GameObject.Find("Shop Interface")!.GetComponentsInChildren<RectTransform>();
+            foreach (var bubble in shownParts)
+                if (bubble.GameObject.Name == "Bubble") shown = bubble.ScreenRect;
+            Assert.True(shown.HasValue, $"no words show in {step}");
+            var words = shown.Value;
+            foreach (var p in ring)
+                Assert.False(words.Contains(new Vector2(p.X, p.Y)), $"{step}: the words at {words} lie over the platform's ring at {p}");
+            Assert.False(words.Overlaps(Rect(control).ScreenRect), $"{step}: the words cover the {control}");
+            foreach (var card in shownParts)
+                if (card.GameObject.Name.StartsWith("Card ", StringComparison.Ordinal))
+                    Assert.False(words.Overlaps(card.ScreenRect), $"{step}: the words cover {card.GameObject.Name} at {card.ScreenRect}");
+            ClickOn(control);
+        }
+    }
+
     [Fact]
     public void The_backdrop_shows_a_tower_per_progress_mark()
     {

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Datablade.Content.Interface;
 using Datablade.Content.Level;
+using Datablade.Content.Segments;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -47,6 +49,30 @@ public sealed class GameSceneTests : IDisposable
         Assert.True(GameObject.Find(GameInterface.PausedName) == null);
         Assert.True(GameObject.Find(TouchStick.CanvasName) == null, "touch controls are off unless chosen");
         Assert.NotNull(GameObject.Find(AmbientLightSettings.DirectionalLightName));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void After_the_intro_the_camera_keeps_its_place_from_the_fighter_who_stands_comfortably_in_the_picture(int width, int height)
+    {
+        _harness.SetScreenSize(width, height);
+        Open(1, 3);
+        _harness.StepSeconds(csGameManager.IntroSeconds + 0.5f);
+        var fighter = GameModel.PlayerTransform!.Position;
+        var camera = Camera.Main!;
+        // The see-through volumes are shaped from this offset.
+        Assert.True(Vector3.Distance(fighter + GameScene.CameraOffset, camera.Transform.Position) < 0.05f,
+            $"the camera stands at {camera.Transform.Position - fighter} from the fighter");
+        var feet = camera.WorldToViewportPoint(fighter);
+        var head = camera.WorldToViewportPoint(fighter + new Vector3(0f, 2f, 0f));
+        // Left of the middle with room to run into, clear of the bottom third and of the HUD's top band.
+        Assert.InRange(feet.X, 0.3f, 0.48f);
+        Assert.InRange(feet.Y, 0.34f, 0.42f);
+        Assert.InRange(head.Y, 0.5f, 0.7f);
+        // The road's near kerb lies at the bottom edge: the near pavement's props do not fill the picture.
+        var kerb = camera.WorldToViewportPoint(fighter with { Y = 0f, Z = SegmentLayout.NearKerb });
+        Assert.InRange(kerb.Y, -0.1f, 0.1f);
     }
 
     [Fact]

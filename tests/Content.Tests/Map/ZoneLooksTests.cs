@@ -27,6 +27,27 @@ public sealed class ZoneLooksTests
 
     [Theory]
     [MemberData(nameof(Zones))]
+    public void Every_padlocks_star_label_keeps_off_the_road_and_the_other_locks(int zone)
+    {
+        var locations = ZoneLooks.Of(zone).Locations;
+        for (int i = 0; i < locations.Length; i++)
+        {
+            var offset = LockLabelPlace.Offset(locations, i);
+            var label = locations[i] + offset;
+            float clearance = LockLabelPlace.Clearance(locations, label);
+            Assert.True(clearance >= LockLabelPlace.RoadHalfWidth + 2f, $"zone {zone}: the label of lock {i + 1} lies {clearance:0} from the road's middle");
+            var half = LockLabelPlace.LabelSize * 0.5f;
+            for (int j = 0; j < locations.Length; j++)
+            {
+                // Clear of every lock, its own included (74 across).
+                var gap = Vector2.Abs(label - locations[j]) - half - new Vector2(37f);
+                Assert.True(gap.X > 0f || gap.Y > 0f, $"zone {zone}: the label of lock {i + 1} lies on lock {j + 1}");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Zones))]
     public void Ten_location_buttons_sit_apart_and_clear_of_the_rest_of_the_map(int zone)
     {
         var look = ZoneLooks.Of(zone);

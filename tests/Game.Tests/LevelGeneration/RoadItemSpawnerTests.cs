@@ -90,6 +90,18 @@ public sealed class RoadItemSpawnerTests : GameTest
     }
 
     [Fact]
+    public void Draws_nearer_than_the_nearest_depth_fold_back_behind_it()
+    {
+        var points = new List<RoadItemSpawner>();
+        for (int i = 0; i < 120; i++) points.Add(Point(new Vector3(10f + i, 0f, 9f), s => s._nearestZ = 2.6f));
+        Harness.Step();
+        Assert.All(points, p => Assert.InRange(p.Item!.Transform.Position.Z, 2.6f, 9f + 7f));
+        // Folded, not piled on the limit: the band just behind it fills like any other.
+        Assert.DoesNotContain(points, p => p.Item!.Transform.Position.Z == 2.6f);
+        Assert.InRange(points.Count(p => p.Item!.Transform.Position.Z < 4.5f), 15, 60);
+    }
+
+    [Fact]
     public void Right_angle_and_near_screen_turns_keep_to_their_ranges()
     {
         var square = new List<RoadItemSpawner>();
