@@ -119,11 +119,23 @@ public sealed class GameObject : EngineObject
     /// <summary>The per-frame hooks any behaviour on this object overrides: physics asks per contact, every step.</summary>
     internal MethodCache.HookMask BehaviourHooks { get; private set; }
 
+    /// <summary>Moves on whenever any object's hooks change, so what is cached from them can tell it is stale.</summary>
+    internal static int HooksVersion => _hooksVersion;
+
+    private static int _hooksVersion;
+
+    private void SetHooks(MethodCache.HookMask hooks)
+    {
+        if (hooks == BehaviourHooks) return;
+        BehaviourHooks = hooks;
+        Interlocked.Increment(ref _hooksVersion);
+    }
+
     private void AttachComponent(Component component)
     {
         component.Attach(this);
         _components.Add(component);
-        if (component is Behaviour b) BehaviourHooks |= b.Hooks;
+        if (component is Behaviour b) SetHooks(BehaviourHooks | b.Hooks);
         if (IsLive && ActiveInHierarchy) World?.WakeComponent(component);
     }
 
@@ -133,7 +145,7 @@ public sealed class GameObject : EngineObject
         var hooks = MethodCache.HookMask.None;
         foreach (var c in _components)
             if (c is Behaviour b) hooks |= b.Hooks;
-        BehaviourHooks = hooks;
+        SetHooks(hooks);
     }
 
     public T? GetComponent<T>() where T : class

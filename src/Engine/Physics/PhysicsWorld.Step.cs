@@ -308,7 +308,7 @@ public sealed partial class PhysicsWorld
                 r.Touching = true;
                 _messenger.Queue(PhysicsEventKind.TriggerEnter, r.A, r.B, slot, r.Generation);
             }
-            else if (Wants(r.A, r.B, MethodCache.HookMask.TriggerStay))
+            else if (Wants(ref r, MethodCache.HookMask.TriggerStay))
                 _messenger.Queue(PhysicsEventKind.TriggerStay, r.A, r.B, slot, r.Generation);
         }
     }
@@ -320,7 +320,7 @@ public sealed partial class PhysicsWorld
             ref var r = ref _pairs[slot];
             bool touching = r.NormalImpulse > 1e-6f || r.Manifold.MinSeparation <= ContactSolver.LinearSlop;
             if (touching && !r.Touching) _messenger.Queue(PhysicsEventKind.CollisionEnter, r.A, r.B, slot, r.Generation);
-            else if (touching && Wants(r.A, r.B, MethodCache.HookMask.CollisionStay)) _messenger.Queue(PhysicsEventKind.CollisionStay, r.A, r.B, slot, r.Generation);
+            else if (touching && Wants(ref r, MethodCache.HookMask.CollisionStay)) _messenger.Queue(PhysicsEventKind.CollisionStay, r.A, r.B, slot, r.Generation);
             else if (!touching && r.Touching)
             {
                 QueueExit(ref r);
@@ -343,11 +343,25 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static bool Wants(Collider a, Collider b, MethodCache.HookMask hook) => Wants(a, hook) || Wants(b, hook);
-
-    private static bool Wants(Collider c, MethodCache.HookMask hook)
+    /// <summary>
+    /// Whether a behaviour on either side overrides the hook. Asked of every touching pair every step, so
+    /// the answer is kept in the record until some object's hooks change (a pair's bodies never do).
+    /// </summary>
+    private static bool Wants(ref PairRecord r, MethodCache.HookMask hook)
     {
-        if ((c.GameObject.BehaviourHooks & hook) != 0) return true;
-        return c.Body is { } rb && !ReferenceEquals(rb.GameObject, c.GameObject) && (rb.GameObject.BehaviourHooks & hook) != 0;
+        int version = GameObject.HooksVersion;
+        if (r.HooksVersion != version)
+        {
+            r.Hooks = HooksOf(r.A) | HooksOf(r.B);
+            r.HooksVersion = version;
+        }
+        return (r.Hooks & hook) != 0;
+    }
+
+    private static MethodCache.HookMask HooksOf(Collider c)
+    {
+        var hooks = c.GameObject.BehaviourHooks;
+        if (c.Body is { } rb && !ReferenceEquals(rb.GameObject, c.GameObject)) hooks |= rb.GameObject.BehaviourHooks;
+        return hooks;
     }
 }

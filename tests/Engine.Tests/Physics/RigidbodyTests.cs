@@ -135,6 +135,30 @@ public class RigidbodyTests
         Assert.Equal(1, groundContacts.Exits);
     }
 
+    internal sealed class Stays : Behaviour
+    {
+        public int Count;
+
+        protected internal override void OnCollisionStay(Collision collision) => Count++;
+    }
+
+    // Whether a pair owes stay messages is remembered per pair: a listener added while the contact
+    // goes on must still hear it from the next step.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stay_listener_added_during_a_contact_hears_every_following_step(bool onGround)
+    {
+        using var h = new WorldHarness();
+        var ground = Build.Ground();
+        var box = Build.Box(new Vector3(0f, 0.52f, 0f));
+        h.Steps(10);
+        Assert.False(box.GetComponent<Rigidbody>()!.IsSleeping());
+        var stays = (onGround ? ground : box).AddComponent<Stays>();
+        h.Steps(5);
+        Assert.Equal(5, stays.Count);
+    }
+
     [Fact]
     public void Layers_told_to_ignore_each_other_pass_through()
     {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Datablade.Engine;
 
 /// <summary>
-/// A collider's shape in world space, rebuilt when its transform or settings change. Kept under
-/// 128 bytes: larger structs are copied through a call rather than a few vector moves.
+/// A collider's shape in world space, rebuilt when its transform or settings change. Every moving
+/// collider's shape is stored each step, so it is kept small: a round shape has no axes, and its
+/// segment ends live where a box keeps its first two.
 /// </summary>
 internal struct WorldShape
 {
@@ -17,14 +18,14 @@ internal struct WorldShape
     /// <summary>Sphere and capsule: radius around the segment.</summary>
     public float Radius;
 
-    /// <summary>Capsule segment ends (both at the center for a sphere).</summary>
-    public Vector3 SegmentA;
-    public Vector3 SegmentB;
-
     /// <summary>Box: its own axes in world space.</summary>
     public Vector3 AxisX;
     public Vector3 AxisY;
     public Vector3 AxisZ;
+
+    /// <summary>Capsule segment ends (both at the center for a sphere).</summary>
+    public Vector3 SegmentA { readonly get => AxisX; set => AxisX = value; }
+    public Vector3 SegmentB { readonly get => AxisY; set => AxisY = value; }
 
     public Aabb Bounds;
 

@@ -18,6 +18,10 @@ internal struct PairRecord
     /// <summary>The enter message has reached the behaviours, so an exit is owed.</summary>
     public bool EnterDelivered;
 
+    /// <summary>The hooks both sides' behaviours override, as of <see cref="HooksVersion"/>: stay messages ask every step.</summary>
+    public MethodCache.HookMask Hooks;
+    public int HooksVersion;
+
     public Manifold Manifold;
 
     /// <summary>Velocity of A relative to B at the first point before the solver ran.</summary>

@@ -47,6 +47,7 @@ internal sealed class PairTable
         r.Generation = ++_generation;
         r.Alive = true;
         r.IsTrigger = trigger;
+        r.HooksVersion = GameObject.HooksVersion - 1;
         _seen[slot] = -1;
         _index.Set(r.Key, slot);
         return slot;
