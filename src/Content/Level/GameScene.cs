@@ -40,7 +40,7 @@ public static class GameScene
     /// <summary>The camera never follows the fighter nearer than this depth.</summary>
     public const float CameraMinZ = 4f;
 
-    /// <summary>The border's wall stands this far left of the fighter's furthest x, out of the picture.</summary>
+    /// <summary>The farthest left of the fighter's furthest x the border's wall goes; it keeps to the picture's left edge (<see cref="LeftWallInView"/>).</summary>
     public const float LeftWallOffset = -11f;
 
     /// <summary>The fighter walks no nearer to the camera than this depth.</summary>
@@ -129,15 +129,17 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The level's border, moved along x after the fighter: a wall across the road at its left, out
-    /// of the picture, and one along the near pavement, so the fighter can neither go back nor walk
+    /// The level's border, moved along x after the fighter: a wall across the road at its left, at
+    /// the picture's left edge, and one along the near pavement, so the fighter can neither go back nor walk
     /// off toward the camera. The segments' own border closes the far side. The left wall stops the
     /// fighter alone, so enemies left behind it still come on.
     /// </summary>
     private static GameObject Borders()
     {
         var borders = new GameObject(BordersName);
-        Wall(borders, "Left Wall", new Vector3(LeftWallOffset, 3f, 6f), new Vector3(1f, 8f, 40f)).Layer = GameLayers.FighterWall;
+        var left = Wall(borders, "Left Wall", new Vector3(LeftWallOffset, 3f, 6f), new Vector3(1f, 8f, 40f));
+        left.Layer = GameLayers.FighterWall;
+        left.AddComponent<LeftWallInView>();
         Wall(borders, "Near Wall", new Vector3(0f, 3f, NearWallZ - 0.5f), new Vector3(60f, 8f, 1f));
         return borders;
     }

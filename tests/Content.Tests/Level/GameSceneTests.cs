@@ -75,6 +75,30 @@ public sealed class GameSceneTests : IDisposable
         Assert.InRange(kerb.Y, -0.1f, 0.1f);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void A_fighter_backing_off_is_stopped_at_the_left_edge_of_the_picture_with_room_to_give(int width, int height)
+    {
+        _harness.SetScreenSize(width, height);
+        Level.Peaceful.RemoveEnemies(_harness.World);
+        Open(0, 0);
+        _harness.StepSeconds(csGameManager.IntroSeconds + 0.5f);
+        var fighter = GameModel.PlayerTransform!;
+        _harness.Input.InjectAxis(InputBindings.Horizontal, 1f);
+        _harness.StepSeconds(2f);
+        float furthest = fighter.Position.X;
+        _harness.Input.InjectAxis(InputBindings.Horizontal, -1f);
+        _harness.StepSeconds(5f);
+        _harness.Input.InjectAxis(InputBindings.Horizontal, 0f);
+        var camera = Camera.Main!;
+        var feet = camera.WorldToViewportPoint(fighter.Position);
+        var head = camera.WorldToViewportPoint(fighter.Position + new Vector3(0f, 2f, 0f));
+        Assert.True(feet.X > 0f && head.X > 0f, $"the fighter at {fighter.Position} left the {width}x{height} picture: feet {feet}, head {head}");
+        Assert.True(furthest - fighter.Position.X >= 2f, $"it could back off only {furthest - fighter.Position.X:F2} m");
+    }
+
     [Fact]
     public void A_slow_machine_asks_for_a_lower_resolution_once_however_often_the_level_opens()
     {
