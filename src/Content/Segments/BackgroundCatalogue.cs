@@ -12,6 +12,7 @@ namespace Datablade.Content.Segments;
 internal static class BackgroundCatalogue
 {
     private static readonly float[] Lengths = [22f, 26f, 20f, 24f, 28f, 18f];
+    private const float DungeonWallLength = 16f;
 
     private static Kit Scaled(Kit kit, float scale) => d => kit(d.Group("Landmark", Vector3.Zero, 0f, scale));
 
@@ -64,6 +65,10 @@ internal static class BackgroundCatalogue
         Family(BackgroundSceneryTypes.Japan, BackgroundStyles.Japan, null, null, Offset(EasternKit.Pagoda, 0f, 10f), null, Offset(EasternKit.Torii, 0f, -9.5f), Offset(EasternKit.Pagoda, 0f, 14f, 1.3f), null, Offset(EasternKit.Shrine, 0f, -3f));
         Family(BackgroundSceneryTypes.JapWall, BackgroundStyles.JapWall);
         Family(BackgroundSceneryTypes.DungeonWall, BackgroundStyles.DungeonWall, null, Offset(DungeonKit.Pillar, 0f, -8f, 1.6f));
+
+        // The vault's wall pieces are 8 long: two to a segment, and short enough that the dungeon's timed runs leave time to fight.
+        foreach (var name in BackgroundScenerySegmentsRegistry.BackgroundSegments[BackgroundSceneryTypes.DungeonWall])
+            plans[name] = plans[name] with { Length = DungeonWallLength };
 
         // Landmarks of one segment each.
         plans["CastleEntry"] = plans["CastleEntry"] with { Landmark = Offset(CountryKit.CastleGate, 0f, 0f), Length = 28f };

@@ -76,9 +76,9 @@ internal static class RoadCatalogue
             new("SpaceRoadwCars", RoadStyles.Space, 24f) { Items = [On(5f, SciFiCar), On(12f, SciFiCar), On(19f, SciFiCar)] },
             new("SpaceRoadwEnemySpawners", RoadStyles.Space, 24f) { Items = [Road(12f, Crate)], EnemyPoints = 4, Feature = Row(4f, 20f, 8f, FarEdge - 1.5f, CyberKit.DataPillar) },
 
-            // Forests.
-            new("Forest_ManyTrees", RoadStyles.Forest, 24f) { Items = [On(3f, Tree), On(9f, Tree), On(15f, Tree), On(21f, Tree)], Density = 1.4f },
-            new("Forest_FewTrees", RoadStyles.Forest, 20f) { Items = [On(10f, Tree)], Density = 0.6f },
+            // Forests. Short enough that the timed forest run leaves a quarter of its time for fighting.
+            new("Forest_ManyTrees", RoadStyles.Forest, 20f) { Items = [On(3f, Tree), On(10f, Tree), On(17f, Tree)], Density = 1.4f },
+            new("Forest_FewTrees", RoadStyles.Forest, 17f) { Items = [On(8.5f, Tree)], Density = 0.6f },
             new("Forest_ManyTreesNFlags", RoadStyles.ForestFlags, 24f) { Items = [On(3f, Tree), On(9f, Flag), On(15f, Tree), On(21f, Flag)], Density = 1.2f },
             new("Forest_ManyTreesNEvilPillars", RoadStyles.ForestPillars, 24f) { Items = [On(3f, Tree), On(9f, EvilPillar), On(15f, Tree), On(21f, Tree)], Density = 1.2f },
             new("Forest_ManyTreesNOrbs", RoadStyles.ForestOrbs, 24f) { Items = [On(4f, Tree), On(12f, Tree), On(20f, Tree)], AdditionalPickup = "Orbs", MaxAdditional = 4 },
@@ -117,21 +117,45 @@ internal static class RoadCatalogue
             // Wastelands.
             new("PostApocRoad0", RoadStyles.PostApoc, 22f) { Items = [On(7f, WreckCar), On(16f, Barrel)] },
             new("PostApocRoad1", RoadStyles.PostApoc2, 22f) { Items = [On(6f, WreckCar), On(16f, WreckCar, Barrel)] },
-            new("PostApocRoad2", RoadStyles.Desert, 24f) { Items = [On(6f, WreckCar), On(13f, Statue, Barrel), On(20f, Barrel)], Feature = At(19f, FarEdge - 1.2f, WastelandKit.Statue, scale: 0.5f) },
+            // Short, for the timed desert run.
+            new("PostApocRoad2", RoadStyles.Desert, 16f) { Items = [On(4f, WreckCar), On(8.5f, Statue, Barrel), On(13.5f, Barrel)], Feature = At(12.5f, FarEdge - 1.2f, WastelandKit.Statue, scale: 0.5f) },
             new("PostApocRoad0Obelisks", RoadStyles.PostApoc, 22f) { Items = [On(6f, Obelisk), On(16f, WreckCar, Obelisk)] },
             new("PostApocRoad0ManyObelisks", RoadStyles.PostApoc, 24f) { Items = [On(3f, Obelisk), On(9f, Obelisk), On(15f, Obelisk), On(21f, Obelisk)], EnemyPoints = 2 },
 
-            // Dungeon.
-            new("DungeonRoad0", RoadStyles.Dungeon, 24f) { Items = [On(5f, Column), On(12f, Barrel, Crate), On(19f, Column)], EnemyPoints = 2 },
+            // Dungeon: short, for the timed vault runs; one enemy point and one item to the segment keep the old spacing along the road.
+            new("DungeonRoad0", RoadStyles.Dungeon, 12f) { Items = [On(5f, Column, Column, Column, Barrel)] },
         };
         AddJapan(plans);
         return plans.ToDictionary(static s => s.Name, StringComparer.Ordinal);
     }
 
-    /// <summary>The four temple path segments, in their plain, server and festival dress.</summary>
+    /// <summary>The four temple path segments in their plain dress, the server and festival ones.</summary>
     private static void AddJapan(List<RoadSegmentPlan> plans)
     {
-        string[] japanItems = [Hay, Dumpster, Lantern, Cart];
+        // Dumpsters twice as likely as each other item: the short level that asks for them must bring them.
+        string[] japanItems = [Hay, Dumpster, Lantern, Cart, Dumpster];
+        Kit?[] features =
+        [
+            null,
+            At(6f, FarEdge - 1.2f, EasternKit.Torii),
+            At(5.5f, -3.5f, ParkKit.Pond),
+            Row(1.5f, 10.5f, 3f, FarEdge - 1.4f, NatureKit.Bamboo),
+        ];
+        // Short segments: the level ends after so many, and the timed temple run must leave time to fight.
+        float[] lengths = [10f, 12f, 11f, 12f];
+        for (int i = 0; i < features.Length; i++)
+        {
+            // One item to a segment: as many along the road as when they were twice as long and held two.
+            float at = lengths[i] * (i % 2 == 0 ? 0.35f : 0.65f);
+            plans.Add(new RoadSegmentPlan("JapanRoad" + i, RoadStyles.Japan, lengths[i]) { Items = [On(at, japanItems)], Feature = features[i] });
+        }
+        AddJapanServers(plans);
+        plans.Add(new RoadSegmentPlan("JapanRoad0Color", RoadStyles.JapanColor, 22f) { Items = [On(7f, Lantern, Hay), On(16f, Hay, Cart)], Feature = At(11f, FarEdge - 1.2f, EasternKit.Torii) });
+    }
+
+    /// <summary>The server dress keeps the full-length segments: its road has no timed run.</summary>
+    private static void AddJapanServers(List<RoadSegmentPlan> plans)
+    {
         Kit?[] features =
         [
             null,
@@ -142,11 +166,8 @@ internal static class RoadCatalogue
         float[] lengths = [20f, 24f, 22f, 24f];
         for (int i = 0; i < features.Length; i++)
         {
-            var items = new[] { On(lengths[i] * 0.3f, japanItems), On(lengths[i] * 0.75f, japanItems) };
-            plans.Add(new RoadSegmentPlan("JapanRoad" + i, RoadStyles.Japan, lengths[i]) { Items = items, Feature = features[i] });
-            var serverItems = new[] { On(lengths[i] * 0.3f, Hay), On(lengths[i] * 0.75f, Hay, SqlServer) };
-            plans.Add(new RoadSegmentPlan("JapanRoad" + i + "SQL", RoadStyles.JapanServers, lengths[i]) { Items = serverItems, Feature = features[i] });
+            var items = new[] { On(lengths[i] * 0.3f, Hay), On(lengths[i] * 0.75f, Hay, SqlServer) };
+            plans.Add(new RoadSegmentPlan("JapanRoad" + i + "SQL", RoadStyles.JapanServers, lengths[i]) { Items = items, Feature = features[i] });
         }
-        plans.Add(new RoadSegmentPlan("JapanRoad0Color", RoadStyles.JapanColor, 22f) { Items = [On(7f, Lantern, Hay), On(16f, Hay, Cart)], Feature = At(11f, FarEdge - 1.2f, EasternKit.Torii) });
     }
 }

@@ -26,13 +26,25 @@ internal static class RoadSegmentBuilder
     public const int SpawnNextDist = 14;
     public const int DestroyDist = 45;
 
+    /// <summary>How far ahead of the fighter the picture shows the far pavement.</summary>
+    public const float PictureAhead = 21f;
+
+    /// <summary>How far the fighter runs (4 units a second) between two looks of a segment for its successor.</summary>
+    public const float RunBetweenChecks = SpawnNextSegment.CheckInterval * 4f;
+
+    /// <summary>
+    /// The look-ahead of a segment of this length: a short one makes its successor earlier, so that the
+    /// road still reaches past the picture when the last look came late.
+    /// </summary>
+    public static int SpawnNextDistFor(float length) => Math.Max(SpawnNextDist, (int)MathF.Ceiling(PictureAhead + RunBetweenChecks - length));
+
     public static GameObject Build(RoadSegmentPlan plan)
     {
         var style = plan.Style;
         var pal = style.Pal;
         float length = plan.Length;
         var (root, streaming) = SegmentBuilder.Root(plan.Name, length, isRoad: true);
-        streaming._spawnNextDist = SpawnNextDist;
+        streaming._spawnNextDist = SpawnNextDistFor(length);
         streaming._destroyDist = DestroyDist;
         var dressing = new Dresser(SegmentBuilder.Child(root, SegmentBuilder.DressingName), pal, SegmentBuilder.LayoutRandom(plan.Name));
         var decor = SegmentBuilder.Child(root, SegmentBuilder.DecorName);

@@ -48,8 +48,8 @@ public sealed class ObjectiveSupplyTests : IDisposable
         var objective = location.MissionObjectivesList[index];
         var type = objective.ObjectiveType;
         var roadPaths = RoadSegmentsRegistry.GetSegmentPaths(location.RoadType);
-        // Every created segment counts toward the length, road and background alike: about half are road.
-        float roadSegments = location.LocationSegmentsLength * 0.5f * Lengths;
+        // Every created segment counts toward the length, road and background alike, each family in step with the ground its segments cover.
+        float roadSegments = location.LocationSegmentsLength * RoadShare(location, roadPaths) * Lengths;
 
         if (MissionObjectiveTargets.RoadItem(type) is { } kind)
         {
@@ -136,6 +136,14 @@ public sealed class ObjectiveSupplyTests : IDisposable
         Assert.True(go!.CompareTag(GameTags.Pickup));
         Assert.Equal(kind, go.GetComponent<Pickup>()!.PickupType);
         Assert.Contains(go.GetComponents<Collider>(), c => c.IsTrigger);
+    }
+
+    /// <summary>The share of a level's created segments that are road: the shorter family's segments come more often.</summary>
+    private static float RoadShare(LocationInfo location, IReadOnlyList<string> roadPaths)
+    {
+        float road = roadPaths.Average(SegmentTemplates.LengthOf);
+        float background = BackgroundScenerySegmentsRegistry.GetSegmentPaths(location.BackgroundType).Average(SegmentTemplates.LengthOf);
+        return background / (road + background);
     }
 
     public void Dispose() => _harness.Dispose();

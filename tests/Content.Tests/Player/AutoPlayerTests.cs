@@ -13,8 +13,9 @@ public sealed class AutoPlayerTests : IDisposable
     {
         GameContent.Register(_harness.World);
         Level.Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
-        GameModel.ActiveObjectiveIndex = 2;
+        // A forest road whose layout stays put when the timed roads' segments change length.
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 0);
+        GameModel.ActiveObjectiveIndex = 0;
     }
 
     [Fact]

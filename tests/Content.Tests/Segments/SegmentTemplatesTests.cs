@@ -1,4 +1,5 @@
 using System.Numerics;
+using Datablade.Content.Segments;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -34,7 +35,9 @@ public sealed class SegmentTemplatesTests : IDisposable
         var streaming = segment!.GetComponent<SpawnNextSegment>();
         Assert.NotNull(streaming);
         Assert.True(streaming!.IsRoad);
-        Assert.True(streaming._nextObjectPosition!.Position.X > 112f, "a road segment is at least 12 long");
+        // Its successor comes before the picture reaches the segment's end, even when the last look came late.
+        float length = streaming._nextObjectPosition!.Position.X - 100f;
+        Assert.True(streaming._spawnNextDist + length - RoadSegmentBuilder.RunBetweenChecks >= RoadSegmentBuilder.PictureAhead, $"a segment {length} long looks {streaming._spawnNextDist} ahead");
 
         Assert.NotEmpty(pickups!._pickupPositions);
         Assert.All(pickups._pickupPositions, p => Assert.InRange(p.Position.Z, 4.9f, 15.7f));
