@@ -13,6 +13,12 @@ internal static class ControllerMotion
 {
     private const int MaxIterations = 4;
 
+    /// <summary>The flattest normal of a ledge's edge that still holds a foot coming down on it.</summary>
+    private const float EdgeHold = 0.3f;
+
+    /// <summary>The longest step down from a step, in radii: under <see cref="EdgeHold"/>.</summary>
+    private const float DescentPiece = 0.25f;
+
     private ref struct Context
     {
         public CharacterController Controller;
@@ -87,7 +93,8 @@ internal static class ControllerMotion
             var sideFlags = Slide(ref ctx, ref q, horizontal);
             ctx.Stepping = true;
             ctx.SupportHeight = float.MinValue;
-            var downFlags = Slide(ref ctx, ref q, new Vector3(0f, -(q.Y - start.Y) - ctx.Skin + motion.Y, 0f));
+            // Steps shorter than the edge's least holding height keep the foot above any edge it meets.
+            var downFlags = Slide(ref ctx, ref q, new Vector3(0f, -(q.Y - start.Y) - ctx.Skin + motion.Y, 0f), DescentPiece);
             ctx.Stepping = false;
             var dir = Vector3.Normalize(horizontal);
             float plain = Vector3.Dot(p - start, dir);
@@ -103,11 +110,11 @@ internal static class ControllerMotion
         return flags;
     }
 
-    private static CollisionFlags Slide(ref Context ctx, ref Vector3 p, Vector3 delta)
+    private static CollisionFlags Slide(ref Context ctx, ref Vector3 p, Vector3 delta, float piece = 0.5f)
     {
         float len = delta.Length();
         if (len < 1e-7f) return CollisionFlags.None;
-        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Shape.Radius * 0.5f)), 1, 64);
+        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Shape.Radius * piece)), 1, 64);
         var d = delta / n;
         var flags = CollisionFlags.None;
         for (int i = 0; i < n; i++)
@@ -164,7 +171,12 @@ internal static class ControllerMotion
         var outward = -normal;
         // The edge of a ledge holds a foot that comes down on it; a steep face never does.
         bool edge = ctx.Stepping && o.Shape.Kind == ShapeKind.Box && !IsFace(o.Shape, outward);
-        float cosSlope = edge ? 0.3f : ctx.CosSlope;
+        if (edge && sep < 0f && LandOnEdge(ref ctx, ref pass, capsule, outward, sep))
+        {
+            if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
+            return;
+        }
+        float cosSlope = edge ? EdgeHold : ctx.CosSlope;
         var kind = Classify(capsule, point, outward, cosSlope);
         if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, o.Shape.Bounds.Max.Y);
         if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + normal.Y * sep);
@@ -175,6 +187,35 @@ internal static class ControllerMotion
         pass.Push += PushOut(outward, depth, cosSlope);
         pass.Penetrating++;
         if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
+    }
+
+    /// <summary>
+    /// A foot coming down onto a ledge's edge rests where its cap first touches it. A descent step
+    /// can carry the cap well into the edge, where the normal lies almost flat and would read as a
+    /// wall that pushes the foot back off: the edge is judged by its normal at first touch instead,
+    /// and the foot lifted straight up to that touch. False for an edge beside the foot or too far
+    /// out under it to hold; the ordinary push takes those.
+    /// </summary>
+    private static bool LandOnEdge(ref Context ctx, ref Pass pass, in WorldShape capsule, Vector3 outward, float sep)
+    {
+        // Only an edge under the foot's cap, whose nearest point lies straight from the cap's centre.
+        if (outward.Y <= 1e-3f) return false;
+        float r = capsule.Radius;
+        var foot = capsule.SegmentA.Y <= capsule.SegmentB.Y ? capsule.SegmentA : capsule.SegmentB;
+        var onEdge = foot - outward * (r + sep);
+        var at = foot + pass.Push;
+        float dx = at.X - onEdge.X, dz = at.Z - onEdge.Z;
+        float rise = r * r - dx * dx - dz * dz;
+        if (rise < EdgeHold * EdgeHold * r * r) return false;
+        pass.Flags |= CollisionFlags.Below;
+        ctx.SupportHeight = MathF.Max(ctx.SupportHeight, onEdge.Y);
+        float lift = MathF.Sqrt(rise) - (at.Y - onEdge.Y);
+        if (lift > 0f)
+        {
+            pass.Push.Y += lift;
+            pass.Penetrating++;
+        }
+        return true;
     }
 
     /// <summary>
