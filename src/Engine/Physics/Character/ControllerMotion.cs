@@ -13,6 +13,12 @@ internal static class ControllerMotion
 {
     private const int MaxIterations = 4;
 
+    /// <summary>
+    /// Overlaps shallower than this (a hundredth of a millimetre) are left alone: they are what is
+    /// left of a push after rounding, and chasing them cost whole extra passes for nothing.
+    /// </summary>
+    private const float OverlapTolerance = 1e-5f;
+
     private ref struct Context
     {
         public CharacterController Controller;
@@ -171,7 +177,7 @@ internal static class ControllerMotion
         pass.Flags |= kind;
         if (sep >= 0f) return;
         float depth = -sep - Vector3.Dot(pass.Push, outward);
-        if (depth <= 0f) return;
+        if (depth <= OverlapTolerance) return;
         pass.Push += PushOut(outward, depth, cosSlope);
         pass.Penetrating++;
         if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
