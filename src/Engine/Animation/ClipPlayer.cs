@@ -60,6 +60,7 @@ public sealed class ClipPlayer : Component
         _states.Add(state);
         _byName[name] = state;
         _layersDirty = true;
+        if (_started) PrepareAll();
         return state;
     }
 
@@ -264,6 +265,19 @@ public sealed class ClipPlayer : Component
 
     internal void LayersChanged() => _layersDirty = true;
 
+    /// <summary>
+    /// Resolves every clip's tracks and mask before it is first blended, so a clip first played in
+    /// the middle of a level costs nothing then. Done on the first frame, when the rig is complete,
+    /// and again when a clip is added after it.
+    /// </summary>
+    private void PrepareAll()
+    {
+        var mixer = Mixer;
+        foreach (var s in _states) mixer.Bind(s.Binding);
+        // Masks last: binding may add bones, which outdates them.
+        foreach (var s in _states) s.Mask(mixer);
+    }
+
     // ---- the frame ----
 
     /// <summary>Advances every playing clip by <paramref name="dt"/>, starts queued ones, and collects the events passed.</summary>
@@ -273,6 +287,7 @@ public sealed class ClipPlayer : Component
         {
             // On the first frame, so a player added at run time gets its clip set up first.
             _started = true;
+            PrepareAll();
             if (PlayAutomatically && Clip is not null && !IsPlaying())
             {
                 var auto = StateOf(Clip) ?? AddClip(Clip);

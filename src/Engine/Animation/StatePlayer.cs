@@ -32,6 +32,7 @@ public sealed class StatePlayer : Component
     private PoseMixer? _mixer;
     private float _speed = 1f;
     private bool _started;
+    private bool _bound;
 
     /// <summary>Multiplies every state's speed.</summary>
     public float Speed
@@ -58,6 +59,7 @@ public sealed class StatePlayer : Component
         var state = new State(name, clip, layer, float.IsFinite(speed) ? speed : 1f);
         l.States.Add(state);
         l.Default ??= state;
+        if (_bound) _mixer!.Bind(state.Binding);
         // A layer already running its default starts it now; the others wait for the first frame.
         if (_started && l.Current is null && ReferenceEquals(l.Default, state)) Enter(l, state, 0f);
     }
@@ -158,6 +160,14 @@ public sealed class StatePlayer : Component
     internal void Step(float dt, List<PendingEvent> events)
     {
         var mixer = _mixer ??= new PoseMixer(this);
+        if (!_bound)
+        {
+            // Every state's tracks are resolved on the first step, when the rig is complete, so a
+            // state first played later costs nothing then.
+            _bound = true;
+            foreach (var layer in _layers)
+                foreach (var state in layer.States) mixer.Bind(state.Binding);
+        }
         mixer.Begin();
         var go = GameObject;
         for (int i = _layers.Count - 1; i >= 0; i--)

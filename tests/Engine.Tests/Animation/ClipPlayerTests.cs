@@ -152,6 +152,35 @@ public class ClipPlayerTests
         Assert.InRange(Rig.AngleX(rig.HandR), 29.9f, 30.1f);
     }
 
+    [Fact]
+    public void Clips_first_blended_mid_play_allocate_nothing_even_added_after_the_first_frame()
+    {
+        using var h = new WorldHarness();
+        var rig = new Rig();
+        rig.Player.AddClip(Rig.Sweep("idle", 0f, 0f, wrap: WrapMode.Loop));
+        rig.Player.AddClip(Rig.Slide("run", wrap: WrapMode.Loop));
+        var wave = rig.Player.AddClip(Rig.Sweep("wave", 80f, 80f, wrap: WrapMode.Loop))!;
+        wave.Layer = 1;
+        wave.AddMixingTransform(rig.ArmR);
+        rig.Player.Play("idle");
+        Frames(h, 2);
+        var hit = new AnimationClip("hit") { Interpolation = KeyInterpolation.Linear };
+        hit.AddPositionKey("Hips/LegL", 0f, Vector3.Zero);
+        hit.AddPositionKey("Hips/LegL", 1f, Vector3.UnitY);
+        rig.Player.AddClip(hit);
+        Frames(h, 2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Player.CrossFade("run", 0.1f);
+        rig.Player.Play("wave");
+        Frames(h, 3);
+        rig.Player.CrossFade("hit", 0.1f, PlayMode.StopAll);
+        Frames(h, 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(rig.Player.IsPlaying("hit"));
+        Assert.True(rig.LegL.LocalPosition.Y > 0.05f);
+    }
+
     [Theory]
     [InlineData(2f, 0.4f)]
     [InlineData(0.5f, 0.1f)]

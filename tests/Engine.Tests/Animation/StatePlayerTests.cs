@@ -30,6 +30,21 @@ public class StatePlayerTests
     }
 
     [Fact]
+    public void A_state_first_played_mid_play_allocates_nothing()
+    {
+        using var h = new WorldHarness();
+        var (_, w, p) = Make();
+        p.AddState("Idle", Fade("Idle", 1f, 1f, 0.5f));
+        p.AddState("Damage", Fade("Damage", 0f, 0.5f, 0.5f));
+        h.Step(2, 0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        p.Play("Damage");
+        h.Step(6, 0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.5f, w.Alpha);
+    }
+
+    [Fact]
     public void The_default_state_plays_first_and_a_finished_state_stays_on_its_last_frame()
     {
         using var h = new WorldHarness();

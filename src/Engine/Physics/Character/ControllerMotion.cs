@@ -19,6 +19,12 @@ internal static class ControllerMotion
     /// <summary>The longest step down from a step, in radii: under <see cref="EdgeHold"/>.</summary>
     private const float DescentPiece = 0.25f;
 
+    /// <summary>
+    /// Overlaps shallower than this (a hundredth of a millimetre) are left alone: they are what is
+    /// left of a push after rounding, and chasing them cost whole extra passes for nothing.
+    /// </summary>
+    private const float OverlapTolerance = 1e-5f;
+
     private ref struct Context
     {
         public CharacterController Controller;
@@ -183,7 +189,7 @@ internal static class ControllerMotion
         pass.Flags |= kind;
         if (sep >= 0f) return;
         float depth = -sep - Vector3.Dot(pass.Push, outward);
-        if (depth <= 0f) return;
+        if (depth <= OverlapTolerance) return;
         pass.Push += PushOut(outward, depth, cosSlope);
         pass.Penetrating++;
         if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
