@@ -18,7 +18,10 @@ public sealed class AutoPlayer : IWorldSystem
     /// <summary>The depth it runs at when nothing calls it aside.</summary>
     public const float LaneZ = AutoPlayerGoal.LaneZ;
 
-    /// <summary>The left wall stands 11 behind the furthest the fighter has been: this far behind it is still free to walk.</summary>
+    /// <summary>
+    /// The left wall stands at most 11 behind the furthest the fighter has been (nearer in a narrow window,
+    /// where it keeps to the picture's edge and simply stops the fighter): this far behind is the most it plans on.
+    /// </summary>
     public const float FreeBehind = 9.6f;
 
     /// <summary>An item of the kind the objective counts is this near (from its surface): a spin smashes it.</summary>
