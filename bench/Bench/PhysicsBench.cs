@@ -52,9 +52,10 @@ public class PhysicsBench
         // Put back at rest at once, not a second later with the speed of its fall.
         private void KeepOnTheRoad()
         {
-            var rb = _rb;
-            var p = rb.Position;
+            // The body's position is its own transform's: read there, the body is reached only to put it back.
+            var p = Transform.Position;
             if (!IsAway(p)) return;
+            var rb = _rb;
             rb.Position = new Vector3(Math.Clamp(p.X, 1f, ActionLength - 1f), 2f, Math.Clamp(p.Z, -5f, 5f));
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;

@@ -8,10 +8,12 @@ namespace Datablade.Engine;
 public abstract class Component : EngineObject
 {
     private GameObject? _gameObject;
+    // Kept here as well as on the object: the step reads thousands of transforms, one load each instead of two.
+    private Transform? _transform;
     private bool _enabled = true;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("Component is not attached.");
 
     /// <summary>A component is named by its object.</summary>
     public override string Name
@@ -47,7 +49,11 @@ public abstract class Component : EngineObject
     internal bool IsRunning { get; private set; }
     internal World? World => _gameObject?.World;
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.Transform;
+    }
 
     /// <summary>This component when it is a collider: the physics finds an object's colliders without a type test per component.</summary>
     internal Collider? AsCollider { get; private protected init; }

@@ -91,9 +91,13 @@ internal static class MethodCache
         LateUpdate = 4,
         TriggerStay = 8,
         CollisionStay = 16,
+        TriggerEnter = 32,
+        TriggerExit = 64,
+        CollisionEnter = 128,
+        CollisionExit = 256,
     }
 
-    /// <summary>Which per-frame hooks a behaviour type overrides.</summary>
+    /// <summary>Which per-frame and physics message hooks a behaviour type overrides.</summary>
     public static HookMask HooksOf(Type type) => Hooks.GetOrAdd((type, ""), static key =>
     {
         var mask = HookMask.None;
@@ -102,6 +106,10 @@ internal static class MethodCache
         if (Overrides(key.Item1, nameof(Behaviour.LateUpdate))) mask |= HookMask.LateUpdate;
         if (Overrides(key.Item1, nameof(Behaviour.OnTriggerStay), typeof(Collider))) mask |= HookMask.TriggerStay;
         if (Overrides(key.Item1, nameof(Behaviour.OnCollisionStay), typeof(Collision))) mask |= HookMask.CollisionStay;
+        if (Overrides(key.Item1, nameof(Behaviour.OnTriggerEnter), typeof(Collider))) mask |= HookMask.TriggerEnter;
+        if (Overrides(key.Item1, nameof(Behaviour.OnTriggerExit), typeof(Collider))) mask |= HookMask.TriggerExit;
+        if (Overrides(key.Item1, nameof(Behaviour.OnCollisionEnter), typeof(Collision))) mask |= HookMask.CollisionEnter;
+        if (Overrides(key.Item1, nameof(Behaviour.OnCollisionExit), typeof(Collision))) mask |= HookMask.CollisionExit;
         return mask;
     });
 

@@ -336,7 +336,7 @@ public sealed class Transform : Component
         if (_dirty && !_quietDirty) return;
         _dirty = true;
         _quietDirty = false;
-        foreach (var child in _children) child.MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Datablade.Engine;
 
@@ -38,8 +39,11 @@ public sealed partial class PhysicsWorld
     private void PrepareBodies(float dt)
     {
         float invDt = 1f / dt;
-        foreach (var rb in _bodies)
+        // Nothing here adds or removes bodies: placing a kinematic body only queues its colliders to sync.
+        var bodies = CollectionsMarshal.AsSpan(_bodies);
+        for (int i = 0; i < bodies.Length; i++)
         {
+            var rb = bodies[i];
             if (rb.MassDirty) BodyDynamics.ComputeMass(rb);
             var t = rb.Transform;
             if (!rb.IsDynamic)
@@ -245,10 +249,13 @@ public sealed partial class PhysicsWorld
         _writing = true;
         try
         {
-            foreach (var rb in _bodies)
+            // Nothing here adds or removes bodies (the writes only queue colliders to sync).
+            var bodies = CollectionsMarshal.AsSpan(_bodies);
+            for (int i = 0; i < bodies.Length; i++)
             {
+                var rb = bodies[i];
                 if (!rb.IsAwakeDynamic) continue;
-                if (!Mathx.IsFinite(rb.ComWorld) || !Mathx.IsFinite(rb.Orientation) || !Mathx.IsFinite(rb.LinearVelocity) || !Mathx.IsFinite(rb.AngularVel))
+                if (!IsFiniteState(rb))
                 {
                     _world.Logger.WarningOnce("rigidbody-diverged", $"Rigid body '{rb.GameObject.Name}' reached a NaN state; it was stopped where it last stood.");
                     rb.LinearVelocity = rb.AngularVel = Vector3.Zero;
@@ -261,14 +268,17 @@ public sealed partial class PhysicsWorld
                 rb.Orientation = rot;
                 var pos = rb.ComWorld - Vector3.Transform(rb.ComLocal, rot);
                 bool root = t.Parent is null;
-                if (root && t.ChildCount == 0 && t.PhysicsUsers == CollidersOn(rb, t)) t.SetRootPoseFromPhysics(pos, rot);
+                var colliders = rb.Colliders;
+                if (root && t.ChildCount == 0 && t.PhysicsUsers == CollidersOn(colliders, t)) t.SetRootPoseFromPhysics(pos, rot);
                 else t.SetWorldPose(pos, rot);
                 rb.WrittenVersion = t.Version;
-                foreach (var c in rb.Colliders)
+                var scale = Vector3.Abs(t.LocalScale);
+                for (int k = 0; k < colliders.Count; k++)
                 {
+                    var c = colliders[k];
                     // Colliders on the body's own root transform are placed from the pose just written.
                     c.Shape = root && ReferenceEquals(c.Transform, t)
-                        ? c.BuildShape(pos, rot, Vector3.Abs(t.LocalScale))
+                        ? c.BuildShape(pos, rot, scale)
                         : SafeShape(c, c.Shape, first: false);
                     c.MovedStep = _step;
                     _broad.Moved(c);
@@ -281,13 +291,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Whether the body's simulated state is all finite numbers, in one test: x - x is 0 for a finite x and NaN otherwise, and a NaN survives the sums.</summary>
+    private static bool IsFiniteState(Rigidbody rb)
+    {
+        var q = rb.Orientation;
+        var v = rb.ComWorld - rb.ComWorld + (rb.LinearVelocity - rb.LinearVelocity) + (rb.AngularVel - rb.AngularVel)
+            + new Vector3(q.X - q.X, q.Y - q.Y, q.Z - q.Z) + new Vector3(q.W - q.W);
+        return v == Vector3.Zero;
+    }
+
     /// <summary>
     /// How many of the body's colliders sit on <paramref name="t"/> itself: when that is every collider
     /// there, the write of the body's pose has nothing to tell physics (its colliders are placed here).
     /// </summary>
-    private static int CollidersOn(Rigidbody rb, Transform t)
+    private static int CollidersOn(List<Collider> colliders, Transform t)
     {
-        var colliders = rb.Colliders;
         int n = 0;
         for (int i = 0; i < colliders.Count; i++)
             if (ReferenceEquals(colliders[i].Transform, t)) n++;

@@ -60,12 +60,31 @@ internal sealed class PhysicsMessenger
         var other = forA ? e.B : e.A;
         if (self.GameObject.IsDestroyed) return;
         bool collision = e.Kind >= PhysicsEventKind.CollisionEnter;
-        if (collision) Fill(e, forA, other);
+        // Most objects that touch have no behaviour that listens: they are passed over without a walk of their components.
+        var hook = HookOf(e.Kind);
+        bool filled = false;
         var go = self.GameObject;
-        SendTo(go, e.Kind, other);
+        if ((go.BehaviourHooks & hook) != 0)
+        {
+            if (collision) Fill(e, forA, other);
+            filled = true;
+            SendTo(go, e.Kind, other);
+        }
         var body = self.Body is { } b ? b : self.Registered ? null : Collider.FindBody(self);
-        if (body is not null && !body.IsDestroyed && !ReferenceEquals(body.GameObject, go)) SendTo(body.GameObject, e.Kind, other);
+        if (body is null || body.IsDestroyed || ReferenceEquals(body.GameObject, go) || (body.GameObject.BehaviourHooks & hook) == 0) return;
+        if (collision && !filled) Fill(e, forA, other);
+        SendTo(body.GameObject, e.Kind, other);
     }
+
+    private static MethodCache.HookMask HookOf(PhysicsEventKind kind) => kind switch
+    {
+        PhysicsEventKind.TriggerEnter => MethodCache.HookMask.TriggerEnter,
+        PhysicsEventKind.TriggerStay => MethodCache.HookMask.TriggerStay,
+        PhysicsEventKind.TriggerExit => MethodCache.HookMask.TriggerExit,
+        PhysicsEventKind.CollisionEnter => MethodCache.HookMask.CollisionEnter,
+        PhysicsEventKind.CollisionStay => MethodCache.HookMask.CollisionStay,
+        _ => MethodCache.HookMask.CollisionExit,
+    };
 
     private void Fill(in PhysicsEvent e, bool forA, Collider other)
     {
