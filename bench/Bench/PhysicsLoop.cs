@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Datablade.Engine;
 
 namespace Datablade.Bench;
 
 /// <summary>
 /// The physics bench's whole-road scene stepped for a number of seconds, for a sampling profiler to
 /// watch and for two builds to be run side by side on a shared machine.
-/// <c>dotnet run -c Release --project bench/Bench -- physics-loop 5 [steady]</c>
+/// <c>dotnet run -c Release --project bench/Bench -- physics-loop 5 [steady]</c>; built with
+/// <c>-p:PhysicsPhases=true</c> it also prints the time of each phase of the physics step.
 /// </summary>
 public static class PhysicsLoop
 {
@@ -24,6 +26,7 @@ public static class PhysicsLoop
         bench.Setup();
         try
         {
+            StepPhases.Reset();
             var clock = Stopwatch.StartNew();
             int steps = 0;
             while (clock.Elapsed.TotalSeconds < limit)
@@ -32,7 +35,11 @@ public static class PhysicsLoop
                 else bench.FixedStep();
                 steps++;
             }
-            Console.WriteLine($"{(steady ? "steady: " : "")}{clock.Elapsed.TotalMilliseconds * 1000 / steps:F1} us per step over {steps} steps");
+            double perStep = clock.Elapsed.TotalMilliseconds * 1000 / steps;
+            Console.WriteLine($"{(steady ? "steady: " : "")}{perStep:F1} us per step over {steps} steps");
+            if (!StepPhases.Enabled) return;
+            double physics = StepPhases.WriteSplit(Console.Out, steps);
+            Console.WriteLine($"  {"outside physics",-26}{perStep - physics,8:F2} us (behaviours and their controller moves)");
         }
         finally
         {

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         if (!(dt > 0f)) return;
+        StepPhases.Begin();
         _step++;
         SyncTransforms();
         LastStepNarrowTests = 0;
@@ -21,19 +22,31 @@ public sealed partial class PhysicsWorld
             _messenger.Dispatch();
             return;
         }
+        StepPhases.End(StepPhases.SyncBefore);
         PrepareBodies(dt);
         if (_joints.Count > 0) PrepareJoints();
+        StepPhases.End(StepPhases.Prepare);
         SyncTransforms();
+        StepPhases.End(StepPhases.SyncAfter);
         _candidates.Clear();
         _broad.FindPairs(_candidates, dt, ContactOffset);
+        StepPhases.End(StepPhases.Broad);
         NarrowPhase(dt);
+        StepPhases.End(StepPhases.Narrow);
         Solve(dt);
+        StepPhases.End(StepPhases.Solve);
         WriteBodies();
+        StepPhases.End(StepPhases.Write);
         TestTriggers();
+        StepPhases.End(StepPhases.Triggers);
         UpdateSolidStates();
+        StepPhases.End(StepPhases.SolidStates);
         Sweep();
+        StepPhases.End(StepPhases.Sweep);
         _sleep.Update(_bodies, _solidSeen, _pairs, _joints, dt);
+        StepPhases.End(StepPhases.Sleep);
         _messenger.Dispatch();
+        StepPhases.End(StepPhases.Dispatch);
     }
 
     private void PrepareBodies(float dt)

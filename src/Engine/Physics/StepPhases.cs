@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Datablade.Engine;
+
+/// <summary>
+/// Times each phase of the physics step, for the bench's phase split
+/// (<c>dotnet build bench/Bench -c Release -p:PhysicsPhases=true</c>, then <c>physics-loop</c>). Built in
+/// only with that property; otherwise the compiler drops every call and the step pays nothing. One set
+/// of totals for the process: meant for one world stepped on one thread.
+/// </summary>
+internal static class StepPhases
+{
+    public const int SyncBefore = 0, Prepare = 1, SyncAfter = 2, Broad = 3, Narrow = 4, Solve = 5,
+        Write = 6, Triggers = 7, SolidStates = 8, Sweep = 9, Sleep = 10, Dispatch = 11;
+
+    private static readonly string[] Names =
+    [
+        "sync transforms (before)", "prepare bodies", "sync transforms (after)", "broad phase", "narrow phase", "solve",
+        "write bodies", "triggers", "solid states", "sweep", "sleep islands", "dispatch messages",
+    ];
+
+    private static readonly long[] Ticks = new long[Names.Length];
+    private static long _mark;
+
+#if PHYSICS_PHASES
+    public static bool Enabled => true;
+#else
+    public static bool Enabled => false;
+#endif
+
+    [Conditional("PHYSICS_PHASES")]
+    public static void Begin() => _mark = Stopwatch.GetTimestamp();
+
+    /// <summary>The phase that ran since the last mark.</summary>
+    [Conditional("PHYSICS_PHASES")]
+    public static void End(int phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        Ticks[phase] += now - _mark;
+        _mark = now;
+    }
+
+    public static void Reset() => Array.Clear(Ticks);
+
+    /// <summary>Each phase's mean over <paramref name="steps"/> steps, and their sum.</summary>
+    public static double WriteSplit(TextWriter to, int steps)
+    {
+        double us = 1e6 / Stopwatch.Frequency / Math.Max(steps, 1);
+        double sum = 0;
+        for (int i = 0; i < Names.Length; i++)
+        {
+            sum += Ticks[i] * us;
+            to.WriteLine($"  {Names[i],-26}{Ticks[i] * us,8:F2} us");
+        }
+        to.WriteLine($"  {"physics step",-26}{sum,8:F2} us");
+        return sum;
+    }
+}
