@@ -246,6 +246,30 @@ public class RigidbodyTests
         Assert.Contains(h.LogLines, l => l.Contains("mass"));
     }
 
+    // Each push is finite and taken; their sum overflows, and the step it breaks stops the body where it stood.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_pushed_past_what_a_float_holds_stops_where_it_stood(bool linear)
+    {
+        using var h = new WorldHarness();
+        var rb = Build.Box(new Vector3(2f, 3f, 0f)).GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        h.Steps(2);
+        var huge = new Vector3(float.MaxValue, 0f, 0f);
+        for (int i = 0; i < 2; i++)
+        {
+            if (linear) rb.AddForce(huge);
+            else rb.AddTorque(huge);
+        }
+        h.Steps(3);
+        Assert.Equal(new Vector3(2f, 3f, 0f), rb.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+        Assert.Equal(Vector3.Zero, rb.AngularVelocity);
+        Assert.True(Mathx.IsFinite(rb.Rotation));
+        Assert.Contains(h.LogLines, l => l.Contains("NaN state"));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
