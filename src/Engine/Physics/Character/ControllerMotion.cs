@@ -143,7 +143,6 @@ internal static class ControllerMotion
     private static CollisionFlags Resolve(ref Context ctx, ref Vector3 p)
     {
         var flags = CollisionFlags.None;
-        var m = new Manifold();
         for (int iteration = 0; iteration < MaxIterations; iteration++)
         {
             var offset = p - ctx.ShapeOrigin;
@@ -156,11 +155,11 @@ internal static class ControllerMotion
             for (int i = 0; i < hits.Length; i++)
             {
                 int h = hits[i];
-                if (reach.Overlaps(bounds[h])) Meet(ref ctx, ref pass, ref m, capsule, statics[h]);
+                if (reach.Overlaps(bounds[h])) Meet(ref ctx, ref pass, capsule, statics[h]);
             }
             var moving = ctx.Moving;
             for (int i = 0; i < moving.Length; i++)
-                if (reach.Overlaps(moving[i].Shape.Bounds)) Meet(ref ctx, ref pass, ref m, capsule, moving[i]);
+                if (reach.Overlaps(moving[i].Shape.Bounds)) Meet(ref ctx, ref pass, capsule, moving[i]);
             flags |= pass.Flags;
             p += pass.Push;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.
@@ -170,9 +169,9 @@ internal static class ControllerMotion
     }
 
     /// <summary>Takes in one obstacle whose bounds are within reach.</summary>
-    private static void Meet(ref Context ctx, ref Pass pass, ref Manifold m, in WorldShape capsule, in Obstacle o)
+    private static void Meet(ref Context ctx, ref Pass pass, in WorldShape capsule, in Obstacle o)
     {
-        if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, ref m, out var normal, out var point, out float sep)) return;
+        if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, out var normal, out var point, out float sep)) return;
         pass.Touching++;
         var outward = -normal;
         // The edge of a ledge holds a foot that comes down on it; a steep face never does.
