@@ -114,7 +114,9 @@ public sealed class CharacterController : Collider
         var start = root ? t.LocalPosition : t.Position;
         var end = start;
         var flags = ControllerMotion.Move(physics, this, ref end, motion, dt);
-        if (root) t.LocalPosition = end;
+        // Alone on a childless root, the controller's write needs no walk over the object's components.
+        if (root && t.ChildCount == 0 && t.PhysicsUsers == 1) t.SetRootPositionFromController(end);
+        else if (root) t.LocalPosition = end;
         else t.Position = end;
         physics.ControllerMoved(this, end - start);
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;

@@ -40,24 +40,25 @@ internal static class ControllerContact
     /// <summary>
     /// Both segment ends above the box's top face: the nearer end meets the face straight below it.
     /// This is the point the generator puts first and deepest there (the ends it adds for a lying
-    /// capsule are never deeper), worked out the same way, without building the manifold.
+    /// capsule are never deeper). Over the face the generator's clamp to the box moves only the
+    /// height, so its offsets across are exact zeros and its sums reduce to the height's own
+    /// arithmetic, which is all that is worked out here.
     /// </summary>
     private static bool TopFace(in WorldShape capsule, in WorldShape box, Vector3 p0, Vector3 p1, float margin, out Vector3 normal, out Vector3 point, out float separation)
     {
-        var e = box.HalfExtents;
+        float top = box.HalfExtents.Y;
         var onSegment = p0;
-        var onBox = Geometry.ClampToBox(p0, e);
+        float down = top - p0.Y;
         if (Vector3.DistanceSquared(p0, p1) >= 1e-12f)
         {
-            var q1 = Geometry.ClampToBox(p1, e);
-            if (Vector3.DistanceSquared(p1, q1) < Vector3.DistanceSquared(p0, onBox)) { onSegment = p1; onBox = q1; }
+            float down1 = top - p1.Y;
+            if (down1 * down1 < down * down) { onSegment = p1; down = down1; }
         }
-        var d = onBox - onSegment;
-        float dist = d.Length();
+        float dist = MathF.Sqrt(down * down);
         separation = dist - capsule.Radius;
         normal = point = default;
         if (separation > margin) return false;
-        var n = dist > 1e-6f ? d / dist : Vector3.UnitY;
+        var n = dist > 1e-6f ? new Vector3(0f, down / dist, 0f) : Vector3.UnitY;
         normal = box.DirectionToWorld(n);
         point = box.ToWorld(onSegment + n * capsule.Radius);
         return true;

@@ -132,11 +132,15 @@ public class ControllerContactTests
         if (!met) return false;
         int k = 0;
         for (int j = 1; j < m.Count; j++) if (m.Points[j].Separation < m.Points[k].Separation) k = j;
-        Assert.Equal(m.Normal, normal);
-        Assert.Equal(m.Points[k].Point, point);
-        Assert.Equal(m.Points[k].Separation, sep);
+        Assert.Equal(Bits(m.Normal), Bits(normal));
+        Assert.Equal(Bits(m.Points[k].Point), Bits(point));
+        Assert.Equal(BitConverter.SingleToInt32Bits(m.Points[k].Separation), BitConverter.SingleToInt32Bits(sep));
         return true;
     }
+
+    // Bits rather than values: a zero's sign counts too.
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     private static bool IsOverTop(in WorldShape capsule, in WorldShape box)
     {
