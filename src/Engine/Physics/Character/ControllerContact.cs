@@ -112,12 +112,12 @@ internal static class ControllerContact
     /// <summary>A ball or a capsule: the generator's round-against-round steps, its points kept as it keeps them.</summary>
     private static bool Round(in WorldShape a, in WorldShape b, float margin, out Vector3 normal, out Vector3 point, out float separation)
     {
+        normal = point = default;
+        separation = 0f;
         Geometry.ClosestSegmentSegment(a.SegmentA, a.SegmentB, b.SegmentA, b.SegmentB, out _, out _, out var c1, out var c2);
         var d = c2 - c1;
         float dist = d.Length();
         float sep = dist - a.Radius - b.Radius;
-        normal = point = default;
-        separation = 0f;
         if (sep > margin) return false;
         // Centres on one another: the generator's choice of a way out is taken as it stands.
         if (!(dist > 1e-5f)) return General(a, b, margin, out normal, out point, out separation);

@@ -9,6 +9,7 @@ namespace Datablade.Engine;
 /// slides down slopes nor loses speed climbing them. A blocked move is tried again lifted by the
 /// step offset, which carries the controller onto low ledges.
 /// </summary>
+[System.Runtime.CompilerServices.SkipLocalsInit]
 internal static class ControllerMotion
 {
     private const int MaxIterations = 4;
@@ -60,8 +61,10 @@ internal static class ControllerMotion
         var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
         region.Max.Y += step;
         var moving = physics.MoveScratch;
-        int statics = physics.GatherObstacles(cc, region, moving);
-        if (statics == 0 && moving.Count == 0)
+        // The places of the statics in reach are kept on the stack, warm, unless the cache is large.
+        Span<int> scratch = stackalloc int[32];
+        var hits = physics.GatherObstacles(cc, region, moving, scratch);
+        if (hits.Length == 0 && moving.Count == 0)
         {
             // Nothing within reach of the whole move (a fall through open air): no step can meet anything.
             position += motion;
@@ -73,7 +76,7 @@ internal static class ControllerMotion
             Controller = cc,
             Statics = cc.StaticCache,
             StaticBounds = cc.StaticBounds,
-            StaticHits = cc.StaticHits.AsSpan(0, statics),
+            StaticHits = hits,
             Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving),
             Shape = shape,
             ShapeOrigin = position,
@@ -174,10 +177,9 @@ internal static class ControllerMotion
     private static CollisionFlags Resolve(ref Context ctx, ref Vector3 p)
     {
         var flags = CollisionFlags.None;
-        for (int iteration = 0; iteration < MaxIterations; iteration++)
+        var capsule = CapsuleAt(ref ctx, p);
+        for (int iteration = 0; ; iteration++)
         {
-            var offset = p - ctx.ShapeOrigin;
-            var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
             var reach = capsule.Bounds.Expanded(ctx.Skin);
             var pass = new Pass();
             var statics = ctx.Statics;
@@ -193,22 +195,28 @@ internal static class ControllerMotion
                 if (reach.Overlaps(moving[i].Shape.Bounds) && Meet(ref ctx, ref pass, capsule, moving[i]) && i < 64) pass.MetMoving |= 1ul << i;
             flags |= pass.Flags;
             p += pass.Push;
-            if (pass.Penetrating == 0) break;
+            if (pass.Penetrating == 0 || iteration == MaxIterations - 1) break;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.
             if (iteration == 0 && pass.Touching == 1) break;
+            // The capsule where the push left it serves the check below and the next pass alike.
+            capsule = CapsuleAt(ref ctx, p);
             // Several, whose pushes did not undo one another: a second pass would find them as the
             // first left them, so it only has to look at what the first did not meet.
-            if (iteration == 0 && !ctx.Stepping && pass.LeavesNothing() && NothingElseMet(ref ctx, in pass, p)) break;
+            if (iteration == 0 && !ctx.Stepping && pass.LeavesNothing() && NothingElseMet(ref ctx, in pass, capsule)) break;
         }
         return flags;
     }
 
-    /// <summary>Whether, at <paramref name="p"/>, none of the obstacles the pass did not meet is within reach either.</summary>
-    private static bool NothingElseMet(ref Context ctx, in Pass pass, Vector3 p)
+    private static WorldShape CapsuleAt(ref Context ctx, Vector3 p)
+    {
+        var offset = p - ctx.ShapeOrigin;
+        return WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
+    }
+
+    /// <summary>Whether none of the obstacles the pass did not meet is within reach of <paramref name="capsule"/> either.</summary>
+    private static bool NothingElseMet(ref Context ctx, in Pass pass, in WorldShape capsule)
     {
         if (ctx.StaticHits.Length > 64 || ctx.Moving.Length > 64) return false;
-        var offset = p - ctx.ShapeOrigin;
-        var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
         var reach = capsule.Bounds.Expanded(ctx.Skin);
         var statics = ctx.Statics;
         var bounds = ctx.StaticBounds;
