@@ -35,7 +35,10 @@ internal static class ControllerMotion
         public ReadOnlySpan<Aabb> StaticBounds;
         public ReadOnlySpan<int> StaticHits;
         public ReadOnlySpan<Obstacle> Moving;
-        public WorldShape Shape;
+        /// <summary>The capsule as registered, before the move: its segment ends and radius.</summary>
+        public Vector3 SegmentA;
+        public Vector3 SegmentB;
+        public float Radius;
         public Vector3 ShapeOrigin;
         public float CosSlope;
         public float Skin;
@@ -56,9 +59,10 @@ internal static class ControllerMotion
     {
         // The registered capsule is current once moved colliders are synced.
         physics.SyncTransforms();
-        var shape = cc.Shape;
+        ref readonly var shape = ref cc.Shape;
         float step = cc.StepOffset;
-        var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
+        // The swept box holds the start's box already.
+        var region = shape.Bounds.Swept(motion).Expanded(cc.SkinWidth + 0.01f);
         region.Max.Y += step;
         var moving = physics.MoveScratch;
         // The places of the statics in reach are kept on the stack, warm, unless the cache is large.
@@ -71,21 +75,23 @@ internal static class ControllerMotion
             return CollisionFlags.None;
         }
 
-        var ctx = new Context
-        {
-            Controller = cc,
-            Statics = cc.StaticCache,
-            StaticBounds = cc.StaticBounds,
-            StaticHits = hits,
-            Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving),
-            Shape = shape,
-            ShapeOrigin = position,
-            CosSlope = cc.CosSlope,
-            Skin = cc.SkinWidth,
-            Motion = motion,
-            Dt = dt,
-            LowestWall = float.MaxValue,
-        };
+        // Filled field by field: an initialiser builds a copy first and moves it with its references
+        // through a write barrier.
+        scoped Context ctx = default;
+        ctx.Controller = cc;
+        ctx.Statics = cc.StaticCache;
+        ctx.StaticBounds = cc.StaticBounds;
+        ctx.StaticHits = hits;
+        ctx.Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving);
+        ctx.SegmentA = shape.SegmentA;
+        ctx.SegmentB = shape.SegmentB;
+        ctx.Radius = shape.Radius;
+        ctx.ShapeOrigin = position;
+        ctx.CosSlope = cc.CosSlope;
+        ctx.Skin = cc.SkinWidth;
+        ctx.Motion = motion;
+        ctx.Dt = dt;
+        ctx.LowestWall = float.MaxValue;
 
         var start = position;
         var p = start;
@@ -123,7 +129,7 @@ internal static class ControllerMotion
     {
         float len = delta.Length();
         if (len < 1e-7f) return CollisionFlags.None;
-        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Shape.Radius * piece)), 1, 64);
+        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Radius * piece)), 1, 64);
         var d = delta / n;
         var flags = CollisionFlags.None;
         for (int i = 0; i < n; i++)
@@ -210,7 +216,7 @@ internal static class ControllerMotion
     private static WorldShape CapsuleAt(ref Context ctx, Vector3 p)
     {
         var offset = p - ctx.ShapeOrigin;
-        return WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
+        return WorldShape.Capsule(ctx.SegmentA + offset, ctx.SegmentB + offset, ctx.Radius);
     }
 
     /// <summary>Whether none of the obstacles the pass did not meet is within reach of <paramref name="capsule"/> either.</summary>
