@@ -37,4 +37,36 @@ public class ControllerMoveBench
 
     [GlobalCleanup]
     public void Cleanup() => _scene.Dispose();
+
+    public const string Command = "moves-loop";
+
+    /// <summary>The hundred moves over and over for a number of seconds, for a sampling profiler and for two builds run in turn.</summary>
+    public static void Run(string seconds)
+    {
+        if (!double.TryParse(seconds, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double limit) || !(limit > 0))
+        {
+            Console.Error.WriteLine($"{Command} takes a number of seconds, not '{seconds}'.");
+            return;
+        }
+        var bench = new ControllerMoveBench();
+        bench.Setup();
+        try
+        {
+            // Timed in batches: the fastest and the middle batch say more on a busy machine than the mean.
+            var batches = new List<double>();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < limit)
+            {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                for (int i = 0; i < 200; i++) bench.HundredMoves();
+                batches.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000 / 200);
+            }
+            batches.Sort();
+            Console.WriteLine($"hundred moves: median {batches[batches.Count / 2]:F2} us, fastest {batches[0]:F2} us over {batches.Count} batches of 200");
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
 }

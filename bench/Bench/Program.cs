@@ -8,6 +8,7 @@ public static class Program
     // dotnet run -c Release --project bench/Bench -- render-interleaved   (needs a display)
     // dotnet run -c Release --project bench/Bench -- physics-loop 5        (for a profiler; add 'steady' for the steady scene)
     // dotnet run -c Release --project bench/Bench -- physics-hash 3000     (a hash of the steady scene's poses, to compare builds)
+    // dotnet run -c Release --project bench/Bench -- moves-loop 5          (the walkers' moves alone, for a profiler)
     public static void Main(string[] args)
     {
         if (args is [PhysicsLoop.Command, var seconds])
@@ -23,6 +24,11 @@ public static class Program
         if (args is [PhysicsLoop.HashCommand, var steps])
         {
             PhysicsLoop.Hash(steps);
+            return;
+        }
+        if (args is [ControllerMoveBench.Command, var span])
+        {
+            ControllerMoveBench.Run(span);
             return;
         }
         if (args is [RenderFrameInterleaved.Command])

@@ -327,6 +327,16 @@ public sealed class Transform : Component
         MarkDirty(tellPhysics: false);
     }
 
+    /// <summary>
+    /// A root position written by a character controller that is the only physics user here and has
+    /// no children: the controller updates its own shape, so physics needs no word of the write.
+    /// </summary>
+    internal void SetRootPositionFromController(Vector3 position)
+    {
+        _localPosition = Mathx.Sanitize(position, _localPosition);
+        MarkDirty(tellPhysics: false);
+    }
+
     private void MarkDirty() => MarkDirty(tellPhysics: true);
 
     private void MarkDirty(bool tellPhysics)

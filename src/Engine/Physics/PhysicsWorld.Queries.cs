@@ -257,49 +257,61 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Solid colliders a character controller's move may meet inside <paramref name="region"/>: the
     /// cached statics that meet it, as their places in <see cref="CharacterController.StaticCache"/>
-    /// (written to <see cref="CharacterController.StaticHits"/>, the count returned), and the moving ones.
+    /// (written to <paramref name="scratch"/> when they fit, else to <see cref="CharacterController.StaticHits"/>),
+    /// and the moving ones.
     /// </summary>
-    internal int GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> moving)
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    internal ReadOnlySpan<int> GatherObstacles(CharacterController cc, in Aabb region, List<Obstacle> moving, Span<int> scratch)
     {
         moving.Clear();
         if (!ReferenceEquals(cc.StaticCacheSource, _broad) || cc.StaticCacheVersion != _broad.StaticVersion
             || cc.StaticCacheLayers != _layerVersion || !Contains(cc.StaticCacheBox, region))
-        {
-            var box = region.Expanded(StaticCacheMargin);
-            var found = _staticScratch;
-            found.Clear();
-            _broad.QuerySolidStatic(box, found, cc.QueryHints);
-            if (cc.StaticCache.Length < found.Count)
-            {
-                cc.StaticCache = new Obstacle[found.Count * 2];
-                cc.StaticBounds = new Aabb[found.Count * 2];
-                cc.StaticHits = new int[found.Count * 2];
-            }
-            int kept = 0;
-            foreach (var c in found)
-            {
-                if (!LayersCollide(cc, c)) continue;
-                cc.StaticBounds[kept] = c.Shape.Bounds;
-                cc.StaticCache[kept++] = new Obstacle(c);
-            }
-            cc.StaticCacheCount = kept;
-            found.Clear();
-            cc.StaticCacheBox = box;
-            cc.StaticCacheVersion = _broad.StaticVersion;
-            cc.StaticCacheLayers = _layerVersion;
-            cc.StaticCacheSource = _broad;
-        }
+            FillStaticCache(cc, region);
         // The wider search found the same colliders in the same order: keeping those that meet the
         // region gives exactly what searching the region would. The cached shapes stay current until
         // a static changes or layers change, which the versions tell; solid classes hold no triggers.
         // They are read where they lie, not copied; their bounds sit side by side for this search.
         var bounds = cc.StaticBounds;
-        var hits = cc.StaticHits;
+        int cached = cc.StaticCacheCount;
+        var hits = cached <= scratch.Length ? scratch : cc.StaticHits;
         int count = 0;
-        for (int i = 0; i < cc.StaticCacheCount; i++)
+        for (int i = 0; i < cached; i++)
             if (bounds[i].Overlaps(region)) hits[count++] = i;
         _broad.QueryObstacles(region, moving, cc, _collides[cc.Layer]);
-        return count;
+        return hits[..count];
+    }
+
+    /// <summary>
+    /// Searches the statics around a move's region, wider by <see cref="StaticCacheMargin"/>, into the
+    /// controller's cache. Kept out of line: most moves reuse the cache, and what this needs on the
+    /// stack would otherwise be cleared on every move.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void FillStaticCache(CharacterController cc, in Aabb region)
+    {
+        var box = region.Expanded(StaticCacheMargin);
+        var found = _staticScratch;
+        found.Clear();
+        _broad.QuerySolidStatic(box, found, cc.QueryHints);
+        if (cc.StaticCache.Length < found.Count)
+        {
+            cc.StaticCache = new Obstacle[found.Count * 2];
+            cc.StaticBounds = new Aabb[found.Count * 2];
+            cc.StaticHits = new int[found.Count * 2];
+        }
+        int kept = 0;
+        foreach (var c in found)
+        {
+            if (!LayersCollide(cc, c)) continue;
+            cc.StaticBounds[kept] = c.Shape.Bounds;
+            cc.StaticCache[kept++] = new Obstacle(c);
+        }
+        cc.StaticCacheCount = kept;
+        found.Clear();
+        cc.StaticCacheBox = box;
+        cc.StaticCacheVersion = _broad.StaticVersion;
+        cc.StaticCacheLayers = _layerVersion;
+        cc.StaticCacheSource = _broad;
     }
 
     /// <summary>How much wider than a move's region a controller's static search reaches.</summary>

@@ -342,10 +342,14 @@ public sealed partial class PhysicsWorld : IWorldSystem
     /// <summary>A controller moved itself: its capsule only shifted, so it is moved rather than rebuilt.</summary>
     internal void ControllerMoved(CharacterController cc, Vector3 delta)
     {
-        if (!cc.Registered || !cc.InDirtyList) return;
-        cc.InDirtyList = false;
-        // The move synced everything before it, so the controller is the only entry: drop it, or the next sync walks it again.
-        if (_dirty.Count > 0 && ReferenceEquals(_dirty[^1], cc)) _dirty.RemoveAt(_dirty.Count - 1);
+        if (!cc.Registered) return;
+        // A write that told physics queued the controller. The move synced everything before it, so
+        // it is the last entry: drop it, or the next sync walks it again.
+        if (cc.InDirtyList)
+        {
+            cc.InDirtyList = false;
+            if (_dirty.Count > 0 && ReferenceEquals(_dirty[^1], cc)) _dirty.RemoveAt(_dirty.Count - 1);
+        }
         var s = cc.Shape;
         cc.Shape = WorldShape.Capsule(s.SegmentA + delta, s.SegmentB + delta, s.Radius);
         cc.MovedStep = _step;

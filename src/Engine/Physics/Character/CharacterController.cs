@@ -94,12 +94,12 @@ public sealed class CharacterController : Collider
         var physics = World?.Physics;
         if (physics is null || !Registered)
         {
-            Log.WarningOnce("controller-inactive", $"Move was called on the inactive character controller of '{GameObject.Name}'; it did not move.");
+            WarnInactive();
             return CollisionFlags.None;
         }
         if (!Mathx.IsFinite(motion))
         {
-            Log.WarningOnce("controller-nan", $"A NaN or infinite move of the character controller of '{GameObject.Name}' was refused.");
+            WarnNonFinite();
             return CollisionFlags;
         }
         float dt = World!.Clock.DeltaTime;
@@ -114,7 +114,9 @@ public sealed class CharacterController : Collider
         var start = root ? t.LocalPosition : t.Position;
         var end = start;
         var flags = ControllerMotion.Move(physics, this, ref end, motion, dt);
-        if (root) t.LocalPosition = end;
+        // Alone on a childless root, the controller's write needs no walk over the object's components.
+        if (root && t.ChildCount == 0 && t.PhysicsUsers == 1) t.SetRootPositionFromController(end);
+        else if (root) t.LocalPosition = end;
         else t.Position = end;
         physics.ControllerMoved(this, end - start);
         Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
@@ -128,7 +130,7 @@ public sealed class CharacterController : Collider
     {
         if (!Mathx.IsFinite(speed))
         {
-            Log.WarningOnce("controller-nan", $"A NaN or infinite move of the character controller of '{GameObject.Name}' was refused.");
+            WarnNonFinite();
             return IsGrounded;
         }
         var world = World;
@@ -140,6 +142,15 @@ public sealed class CharacterController : Collider
         if ((CollisionFlags & CollisionFlags.Above) != 0 && _fallSpeed > 0f) _fallSpeed = 0f;
         return IsGrounded;
     }
+
+    // Out of line: the messages' building would otherwise weigh on every move's frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void WarnInactive() =>
+        Log.WarningOnce("controller-inactive", $"Move was called on the inactive character controller of '{GameObject.Name}'; it did not move.");
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void WarnNonFinite() =>
+        Log.WarningOnce("controller-nan", $"A NaN or infinite move of the character controller of '{GameObject.Name}' was refused.");
 
     /// <summary>Where the last obstacle search ended in each static class: the next starts there.</summary>
     internal readonly int[] QueryHints = new int[8];

@@ -9,6 +9,7 @@ namespace Datablade.Engine;
 /// slides down slopes nor loses speed climbing them. A blocked move is tried again lifted by the
 /// step offset, which carries the controller onto low ledges.
 /// </summary>
+[System.Runtime.CompilerServices.SkipLocalsInit]
 internal static class ControllerMotion
 {
     private const int MaxIterations = 4;
@@ -34,7 +35,10 @@ internal static class ControllerMotion
         public ReadOnlySpan<Aabb> StaticBounds;
         public ReadOnlySpan<int> StaticHits;
         public ReadOnlySpan<Obstacle> Moving;
-        public WorldShape Shape;
+        /// <summary>The capsule as registered, before the move: its segment ends and radius.</summary>
+        public Vector3 SegmentA;
+        public Vector3 SegmentB;
+        public float Radius;
         public Vector3 ShapeOrigin;
         public float CosSlope;
         public float Skin;
@@ -55,34 +59,39 @@ internal static class ControllerMotion
     {
         // The registered capsule is current once moved colliders are synced.
         physics.SyncTransforms();
-        var shape = cc.Shape;
+        ref readonly var shape = ref cc.Shape;
         float step = cc.StepOffset;
-        var region = Aabb.Union(shape.Bounds, shape.Bounds.Swept(motion)).Expanded(cc.SkinWidth + 0.01f);
+        // The swept box holds the start's box already.
+        var region = shape.Bounds.Swept(motion).Expanded(cc.SkinWidth + 0.01f);
         region.Max.Y += step;
         var moving = physics.MoveScratch;
-        int statics = physics.GatherObstacles(cc, region, moving);
-        if (statics == 0 && moving.Count == 0)
+        // The places of the statics in reach are kept on the stack, warm, unless the cache is large.
+        Span<int> scratch = stackalloc int[32];
+        var hits = physics.GatherObstacles(cc, region, moving, scratch);
+        if (hits.Length == 0 && moving.Count == 0)
         {
             // Nothing within reach of the whole move (a fall through open air): no step can meet anything.
             position += motion;
             return CollisionFlags.None;
         }
 
-        var ctx = new Context
-        {
-            Controller = cc,
-            Statics = cc.StaticCache,
-            StaticBounds = cc.StaticBounds,
-            StaticHits = cc.StaticHits.AsSpan(0, statics),
-            Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving),
-            Shape = shape,
-            ShapeOrigin = position,
-            CosSlope = cc.CosSlope,
-            Skin = cc.SkinWidth,
-            Motion = motion,
-            Dt = dt,
-            LowestWall = float.MaxValue,
-        };
+        // Filled field by field: an initialiser builds a copy first and moves it with its references
+        // through a write barrier.
+        scoped Context ctx = default;
+        ctx.Controller = cc;
+        ctx.Statics = cc.StaticCache;
+        ctx.StaticBounds = cc.StaticBounds;
+        ctx.StaticHits = hits;
+        ctx.Moving = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(moving);
+        ctx.SegmentA = shape.SegmentA;
+        ctx.SegmentB = shape.SegmentB;
+        ctx.Radius = shape.Radius;
+        ctx.ShapeOrigin = position;
+        ctx.CosSlope = cc.CosSlope;
+        ctx.Skin = cc.SkinWidth;
+        ctx.Motion = motion;
+        ctx.Dt = dt;
+        ctx.LowestWall = float.MaxValue;
 
         var start = position;
         var p = start;
@@ -120,7 +129,7 @@ internal static class ControllerMotion
     {
         float len = delta.Length();
         if (len < 1e-7f) return CollisionFlags.None;
-        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Shape.Radius * piece)), 1, 64);
+        int n = Math.Clamp((int)MathF.Ceiling(len / (ctx.Radius * piece)), 1, 64);
         var d = delta / n;
         var flags = CollisionFlags.None;
         for (int i = 0; i < n; i++)
@@ -138,16 +147,45 @@ internal static class ControllerMotion
         public int Penetrating;
         public int Touching;
         public CollisionFlags Flags;
+
+        /// <summary>The first few contacts met: each one's outward normal, and its gap in W.</summary>
+        public Contacts Met;
+
+        /// <summary>Which of the statics in reach and which moving obstacles were met, by place (the first 64 of each).</summary>
+        public ulong MetStatics, MetMoving;
+
+        /// <summary>
+        /// Whether the whole push leaves every contact met at most <see cref="OverlapTolerance"/> deep,
+        /// as a second pass would find it: each push cleared its own surface and none drove the
+        /// capsule back into another (a wall's push is flat, the ground's straight up). A gap only
+        /// grows faster than the push's share along the normal for a curved surface, so no contact
+        /// is deeper than this says.
+        /// </summary>
+        public readonly bool LeavesNothing()
+        {
+            if (Touching > Contacts.Capacity) return false;
+            for (int i = 0; i < Touching; i++)
+            {
+                var c = Met[i];
+                if (c.W + Vector3.Dot(Push, new Vector3(c.X, c.Y, c.Z)) < -OverlapTolerance * 0.5f) return false;
+            }
+            return true;
+        }
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(Capacity)]
+    private struct Contacts
+    {
+        public const int Capacity = 4;
+        private Vector4 _first;
     }
 
     private static CollisionFlags Resolve(ref Context ctx, ref Vector3 p)
     {
         var flags = CollisionFlags.None;
-        var m = new Manifold();
-        for (int iteration = 0; iteration < MaxIterations; iteration++)
+        var capsule = CapsuleAt(ref ctx, p);
+        for (int iteration = 0; ; iteration++)
         {
-            var offset = p - ctx.ShapeOrigin;
-            var capsule = WorldShape.Capsule(ctx.Shape.SegmentA + offset, ctx.Shape.SegmentB + offset, ctx.Shape.Radius);
             var reach = capsule.Bounds.Expanded(ctx.Skin);
             var pass = new Pass();
             var statics = ctx.Statics;
@@ -156,43 +194,76 @@ internal static class ControllerMotion
             for (int i = 0; i < hits.Length; i++)
             {
                 int h = hits[i];
-                if (reach.Overlaps(bounds[h])) Meet(ref ctx, ref pass, ref m, capsule, statics[h]);
+                if (reach.Overlaps(bounds[h]) && Meet(ref ctx, ref pass, capsule, statics[h]) && i < 64) pass.MetStatics |= 1ul << i;
             }
             var moving = ctx.Moving;
             for (int i = 0; i < moving.Length; i++)
-                if (reach.Overlaps(moving[i].Shape.Bounds)) Meet(ref ctx, ref pass, ref m, capsule, moving[i]);
+                if (reach.Overlaps(moving[i].Shape.Bounds) && Meet(ref ctx, ref pass, capsule, moving[i]) && i < 64) pass.MetMoving |= 1ul << i;
             flags |= pass.Flags;
             p += pass.Push;
+            if (pass.Penetrating == 0 || iteration == MaxIterations - 1) break;
             // One surface pushed out exactly: nothing else was near enough to be met after the push.
-            if (pass.Penetrating == 0 || (pass.Touching == 1 && iteration == 0)) break;
+            if (iteration == 0 && pass.Touching == 1) break;
+            // The capsule where the push left it serves the check below and the next pass alike.
+            capsule = CapsuleAt(ref ctx, p);
+            // Several, whose pushes did not undo one another: a second pass would find them as the
+            // first left them, so it only has to look at what the first did not meet.
+            if (iteration == 0 && !ctx.Stepping && pass.LeavesNothing() && NothingElseMet(ref ctx, in pass, capsule)) break;
         }
         return flags;
     }
 
-    /// <summary>Takes in one obstacle whose bounds are within reach.</summary>
-    private static void Meet(ref Context ctx, ref Pass pass, ref Manifold m, in WorldShape capsule, in Obstacle o)
+    private static WorldShape CapsuleAt(ref Context ctx, Vector3 p)
     {
-        if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, ref m, out var normal, out var point, out float sep)) return;
-        pass.Touching++;
+        var offset = p - ctx.ShapeOrigin;
+        return WorldShape.Capsule(ctx.SegmentA + offset, ctx.SegmentB + offset, ctx.Radius);
+    }
+
+    /// <summary>Whether none of the obstacles the pass did not meet is within reach of <paramref name="capsule"/> either.</summary>
+    private static bool NothingElseMet(ref Context ctx, in Pass pass, in WorldShape capsule)
+    {
+        if (ctx.StaticHits.Length > 64 || ctx.Moving.Length > 64) return false;
+        var reach = capsule.Bounds.Expanded(ctx.Skin);
+        var statics = ctx.Statics;
+        var bounds = ctx.StaticBounds;
+        var hits = ctx.StaticHits;
+        for (int i = 0; i < hits.Length; i++)
+        {
+            int h = hits[i];
+            if ((pass.MetStatics & (1ul << i)) == 0 && reach.Overlaps(bounds[h]) && ControllerContact.Deepest(capsule, statics[h].Shape, ctx.Skin, out _, out _, out _)) return false;
+        }
+        var moving = ctx.Moving;
+        for (int i = 0; i < moving.Length; i++)
+            if ((pass.MetMoving & (1ul << i)) == 0 && reach.Overlaps(moving[i].Shape.Bounds) && ControllerContact.Deepest(capsule, moving[i].Shape, ctx.Skin, out _, out _, out _)) return false;
+        return true;
+    }
+
+    /// <summary>Takes in one obstacle whose bounds are within reach; true when it is met (within the skin).</summary>
+    private static bool Meet(ref Context ctx, ref Pass pass, in WorldShape capsule, in Obstacle o)
+    {
+        if (!ControllerContact.Deepest(capsule, o.Shape, ctx.Skin, out var normal, out var point, out float sep)) return false;
         var outward = -normal;
+        if (pass.Touching < Contacts.Capacity) pass.Met[pass.Touching] = new Vector4(outward, sep);
+        pass.Touching++;
         // The edge of a ledge holds a foot that comes down on it; a steep face never does.
         bool edge = ctx.Stepping && o.Shape.Kind == ShapeKind.Box && !IsFace(o.Shape, outward);
         if (edge && sep < 0f && LandOnEdge(ref ctx, ref pass, capsule, outward, sep))
         {
             if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
-            return;
+            return true;
         }
         float cosSlope = edge ? EdgeHold : ctx.CosSlope;
         var kind = Classify(capsule, point, outward, cosSlope);
         if (kind == CollisionFlags.Sides) ctx.LowestWall = MathF.Min(ctx.LowestWall, o.Shape.Bounds.Max.Y);
         if (ctx.Stepping && kind == CollisionFlags.Below) ctx.SupportHeight = MathF.Max(ctx.SupportHeight, point.Y + normal.Y * sep);
         pass.Flags |= kind;
-        if (sep >= 0f) return;
+        if (sep >= 0f) return true;
         float depth = -sep - Vector3.Dot(pass.Push, outward);
-        if (depth <= OverlapTolerance) return;
+        if (depth <= OverlapTolerance) return true;
         pass.Push += PushOut(outward, depth, cosSlope);
         pass.Penetrating++;
         if (o.Loose && ctx.Controller.PushesRigidbodies) Shove(o.Collider.Body!, -outward, ctx.Motion, ctx.Dt);
+        return true;
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ internal static class ContactGenerator
         return Vector3.Distance(onSegment, onBox) <= round.Radius;
     }
 
-    private static void ClosestSegmentToBox(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
+    internal static void ClosestSegmentToBox(Vector3 p0, Vector3 p1, Vector3 e, out Vector3 onSegment, out Vector3 onBox)
     {
         var q0 = Geometry.ClampToBox(p0, e);
         float best = Vector3.DistanceSquared(p0, q0);
@@ -158,14 +158,14 @@ internal static class ContactGenerator
     /// Kept between a gap seen on the box's axes and the distance the full search would measure, so
     /// a pair rejected early is one the search rejects too, whatever the rounding.
     /// </summary>
-    private const float ApartSlack = 1e-3f;
+    internal const float ApartSlack = 1e-3f;
 
     /// <summary>
     /// The segment lies more than <paramref name="reach"/> beyond one face plane of the box: every
     /// point of it is at least that far from the box, so no closer pair exists (most near misses
     /// the broad phase passes end here, before any closest-point search).
     /// </summary>
-    private static bool ApartOnBoxAxes(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    internal static bool ApartOnBoxAxes(Vector3 p0, Vector3 p1, Vector3 e, float reach)
     {
         var beyondPlus = Vector3.Min(p0, p1) - e;
         var beyondMinus = -e - Vector3.Max(p0, p1);
@@ -178,7 +178,7 @@ internal static class ContactGenerator
     /// segment projects to a point on each, so a gap there wider than <paramref name="reach"/> is a
     /// lower bound on the distance as well.
     /// </summary>
-    private static bool ApartAcrossSegment(Vector3 p0, Vector3 p1, Vector3 e, float reach)
+    internal static bool ApartAcrossSegment(Vector3 p0, Vector3 p1, Vector3 e, float reach)
     {
         var d = p1 - p0;
         // d x X, d x Y, d x Z without the zero terms.
@@ -270,12 +270,20 @@ internal static class ContactGenerator
 
     private static void AddCapsuleEnd(in WorldShape box, Vector3 p, Vector3 e, Vector3 n, float r, float margin, ref Manifold m)
     {
+        if (CapsuleEnd(p, e, n, r, margin, out float sep)) m.Add(box.ToWorld(p + n * r), sep);
+    }
+
+    /// <summary>Whether a segment end in the box's frame faces it along <paramref name="n"/> within the margin, and its gap.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static bool CapsuleEnd(Vector3 p, Vector3 e, Vector3 n, float r, float margin, out float sep)
+    {
         var q = Geometry.ClampToBox(p, e);
         var d = q - p;
         float len = d.Length();
-        if (len < 1e-6f || Vector3.Dot(Geometry.Divide(d, len), n) < 0.95f) return;
-        float sep = Vector3.Dot(d, n) - r;
-        if (sep <= margin) m.Add(box.ToWorld(p + n * r), sep);
+        sep = 0f;
+        if (len < 1e-6f || Vector3.Dot(Geometry.Divide(d, len), n) < 0.95f) return false;
+        sep = Vector3.Dot(d, n) - r;
+        return sep <= margin;
     }
 
     /// <summary>The segment reaches into the box: separate along the axis of least overlap.</summary>

@@ -50,6 +50,45 @@ public class ControllerMoveTests
         Assert.True((flags & CollisionFlags.Sides) != 0);
     }
 
+    // Pushed out of one wall of a narrow wedge, the controller is driven into the other and, among
+    // props, into things the first push had not reached: each move ends clear of every wall, on the ground.
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    [InlineData(60f)]
+    public void Walking_into_a_narrow_wedge_ends_clear_of_both_walls(float opening)
+    {
+        using var h = new WorldHarness();
+        Build.Ground();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var wall = Build.Box(Vector3.Zero, new Vector3(8f, 3f, 0.4f), body: false, name: side < 0f ? "WallA" : "WallB");
+            // Each wall's inner face runs from the tip at (6, 0) back towards -x, opening by the given angle.
+            float a = side * opening * 0.5f * Mathx.Deg2Rad;
+            var along = new Vector3(-MathF.Cos(a), 0f, MathF.Sin(a));
+            var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * side;
+            wall.Transform.Position = new Vector3(6f, 1.5f, 0f) + along * 4f + outward * 0.2f;
+            wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
+        }
+        for (int i = 0; i < 4; i++) Build.Sphere(new Vector3(4.2f + i * 0.3f, 0.25f, (i % 2 == 0 ? 0.3f : -0.3f)), 0.25f, body: false, name: "Pebble" + i);
+        var cc = Build.Character(new Vector3(0f, 0f, 0.05f));
+        cc.Radius = 0.4f;
+        cc.StepOffset = 0f;
+        h.Steps(1);
+        var hits = new Collider[8];
+        for (int i = 0; i < 80; i++)
+        {
+            cc.Move(new Vector3(0.12f, -0.01f, 0.004f * (i % 3 - 1)));
+            var feet = cc.Transform.Position;
+            // The capsule a hair smaller: nothing it moved past may be left inside it.
+            int n = Engine.Physics.OverlapCapsuleNonAlloc(feet + new Vector3(0f, 0.41f, 0f), feet + new Vector3(0f, 1.6f, 0f), 0.398f, hits);
+            for (int k = 0; k < n; k++)
+                Assert.True(hits[k].GameObject == cc.GameObject, $"move {i}: inside {hits[k].GameObject.Name} at {feet}");
+            Assert.True(cc.IsGrounded, $"move {i}: not grounded at {feet}");
+        }
+        Assert.True(cc.Transform.Position.X > 2f, $"stopped at {cc.Transform.Position}");
+    }
+
     private sealed class Walker : Behaviour
     {
         public float Speed = 3f;
