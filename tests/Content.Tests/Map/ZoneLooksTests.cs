@@ -35,7 +35,7 @@ public sealed class ZoneLooksTests
             var offset = LockLabelPlace.Offset(locations, i);
             var label = locations[i] + offset;
             float clearance = LockLabelPlace.Clearance(locations, label);
-            Assert.True(clearance >= LockLabelPlace.RoadHalfWidth + 2f, $"zone {zone}: the label of lock {i + 1} lies {clearance:0} from the road's middle");
+            Assert.True(clearance >= LockLabelPlace.RoadHalfWidth + LockLabelPlace.Gap, $"zone {zone}: the label of lock {i + 1} lies {clearance:0} from the road's middle");
             var half = LockLabelPlace.LabelSize * 0.5f;
             for (int j = 0; j < locations.Length; j++)
             {
