@@ -53,6 +53,61 @@ public sealed class GameInterfaceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_exit_card_keeps_clear_of_the_top_widgets_even_at_the_top_of_its_pulse_and_holds_its_arrow(int width, int height)
+    {
+        GameModel.ArmorMax = 100; // the status panel at its tallest
+        Open(width, height);
+        GameModel.GameUI!.SetUpArmorBar();
+        GameModel.GameUI.ActivateReachTheExitPopup();
+        _harness.Step(2);
+        var card = GameObject.Find(GameInterface.ReachTheExitName)!.GetComponent<RectTransform>()!;
+        float scale = card.ScreenScale.Y / card.Transform.LocalScale.Y;
+        var rest = card.ScreenRect;
+        // The pulse grows it about its top middle (screen rectangles count up from the bottom).
+        var size = HudBuilder.ReachTheExitSize * scale * HudBuilder.ReachTheExitPulse;
+        var pulsed = new Rect(rest.Center.X - size.X / 2f, rest.YMax - size.Y, size.X, size.Y);
+        float air = 12f * scale;
+        foreach (var name in (string[])["Status", "Objective", "Objectives Popup", "Pause Button"])
+        {
+            var other = GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+            var near = new Rect(other.X - air, other.Y - air, other.Width + 2f * air, other.Height + 2f * air);
+            Assert.False(near.Overlaps(pulsed), $"{width}x{height}: the exit card at {pulsed} comes within {air:0} of '{name}' at {other}");
+        }
+        var arrow = card.Transform.Find("Arrow")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(arrow.X >= rest.X && arrow.XMax <= rest.XMax - 8f * scale && arrow.Y >= rest.Y && arrow.YMax <= rest.YMax,
+            $"{width}x{height}: the arrow at {arrow} leaves its card at {rest}");
+        Assert.True(MathF.Abs(arrow.Center.Y - rest.Center.Y) < 2f, $"{width}x{height}: the arrow at {arrow} is not level with its card's middle");
+        var words = card.Transform.Find("Text")!.GetComponent<Text>()!;
+        float wordsRight = words.RectTransform.ScreenRect.Center.X + words.MeasuredSize.X * words.RectTransform.ScreenScale.X / 2f;
+        Assert.True(wordsRight < arrow.X, $"{width}x{height}: the words reach {wordsRight}, over the arrow at {arrow.X}");
+    }
+
+    [Fact]
+    public void The_gold_count_reads_on_its_glow_at_the_glows_brightest()
+    {
+        Open(1280, 720);
+        var gold = GameModel.GameUI!._goldText!;
+        var glow = gold.Transform.Parent!.Find("Glow")!.GetComponent<Image>()!;
+        // Fully lit, the glow covers what lies under it.
+        float ratio = Contrast(gold.Color, glow.Color with { A = 1f });
+        Assert.True(ratio >= 3f, $"the gold digits stand only {ratio:0.0}:1 against their glow");
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1280, 1024)]
