@@ -5,8 +5,9 @@ namespace Datablade.Content.Customization;
 
 /// <summary>
 /// Frames the fighter's stand in the room the shop panel leaves at the left of the window: the
-/// camera keeps its angle but slides across, and backs off where the room is narrow, until the
-/// stand's ring lies whole and centred between the window's left edge and the panel, with air on both sides.
+/// camera keeps its angle but slides across, and backs off where the room is narrow or low, until
+/// the stand's ring lies whole and centred between the window's left edge and the panel, above the
+/// map button in the corner, with air all round.
 /// </summary>
 internal sealed class ShopFraming : Behaviour
 {
@@ -17,41 +18,52 @@ internal sealed class ShopFraming : Behaviour
     public const float Gap = 30f;
 
     private const int Samples = 24;
-    private const int Passes = 6;
+    private const int Passes = 12;
 
     public Vector3 Position = ShopScene.CameraPosition;
     public Vector3 Target = ShopScene.CameraTarget;
     public Vector3 Stand;
     public RectTransform? Panel;
 
+    /// <summary>The button in the bottom left corner, which the ring keeps above.</summary>
+    public RectTransform? Corner;
+
     private int _width, _height;
-    private float _panelLeft = float.NaN;
+    private float _panelLeft = float.NaN, _floor = float.NaN;
 
     protected override void LateUpdate()
     {
         var camera = GetComponent<Camera>();
         if (camera == null || Panel == null) return;
         float panelLeft = Panel.ScreenRect.X;
-        if (camera.PixelWidth == _width && camera.PixelHeight == _height && panelLeft == _panelLeft) return;
-        (_width, _height, _panelLeft) = (camera.PixelWidth, camera.PixelHeight, panelLeft);
-        Frame(camera, panelLeft);
+        float floor = Corner != null ? Corner.ScreenRect.YMax : 0f;
+        if (camera.PixelWidth == _width && camera.PixelHeight == _height && panelLeft == _panelLeft && floor == _floor) return;
+        (_width, _height, _panelLeft, _floor) = (camera.PixelWidth, camera.PixelHeight, panelLeft, floor);
+        Frame(camera, panelLeft, floor);
     }
 
-    private void Frame(Camera camera, float panelLeft)
+    private void Frame(Camera camera, float panelLeft, float floor)
     {
         float gap = Gap * MathF.Min(_width / 1920f, _height / 1080f);
         float room = panelLeft - 2f * gap;
+        float lowest = floor + gap, middle = _height * 0.5f;
         var back = Position - Target;
         float distance = 1f, across = 0f;
         for (int pass = 0; pass < Passes; pass++)
         {
             Place(camera, back, distance, across);
-            var (left, right) = RingSpan(camera);
+            var (left, right, bottom) = RingSpan(camera);
             float width = right - left;
             if (room > 0f && width > room)
             {
                 // Size falls with distance: back off by the ratio that is missing.
                 distance *= width / room;
+                continue;
+            }
+            if (bottom < lowest - 0.5f && lowest < middle)
+            {
+                // Backing off draws the ring up toward the picture's middle, about as one over the distance.
+                distance *= (middle - bottom) / (middle - lowest);
                 continue;
             }
             float shift = (left + right) * 0.5f - panelLeft * 0.5f;
@@ -69,17 +81,18 @@ internal sealed class ShopFraming : Behaviour
         camera.Transform.LookAt(target);
     }
 
-    /// <summary>The ring's leftmost and rightmost points on screen.</summary>
-    public (float Left, float Right) RingSpan(Camera camera)
+    /// <summary>The ring's leftmost, rightmost and lowest points on screen (y counts up from the bottom).</summary>
+    public (float Left, float Right, float Bottom) RingSpan(Camera camera)
     {
-        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity, bottom = float.PositiveInfinity;
         for (int i = 0; i < Samples; i++)
         {
             float a = MathF.Tau * i / Samples;
             var p = camera.WorldToScreenPoint(Stand + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * RingRadius);
             left = MathF.Min(left, p.X);
             right = MathF.Max(right, p.X);
+            bottom = MathF.Min(bottom, p.Y);
         }
-        return (left, right);
+        return (left, right, bottom);
     }
 }

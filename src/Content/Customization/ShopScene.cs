@@ -81,8 +81,10 @@ public static class ShopScene
         click.Clip = SoundLibrary.Get("Click");
         controller._buttonSound = click;
         controllerObject.AddComponent<CharacterCustomizationBackgroundBuildings>()._buildingsSciFi = buildings;
-        ShopCanvas.Build(controller);
-        cameraObject.AddComponent<ShopFraming>().Panel = controller.BackgroundPanel!.RectTransform;
+        var corner = ShopCanvas.Build(controller);
+        var framing = cameraObject.AddComponent<ShopFraming>();
+        framing.Panel = controller.BackgroundPanel!.RectTransform;
+        framing.Corner = corner;
     }
 
     /// <summary>A round stand with a neon rim; returns the point above it where a purchase lights up.</summary>
