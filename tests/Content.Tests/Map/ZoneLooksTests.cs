@@ -60,4 +60,19 @@ public sealed class ZoneLooksTests
             foreach (var part in Fixed) Assert.False(card.Overlaps(part), $"zone {zone}: location {i + 1} overlaps {part}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void The_islands_props_stay_out_from_under_the_maps_panels(int zone)
+    {
+        var spots = MapArt.PropSpots(ZoneLooks.Of(zone));
+        Assert.True(spots.Count >= 30, $"zone {zone}: only {spots.Count} props on the island");
+        foreach (var (at, size, kind) in spots)
+        {
+            var box = MapArt.PropBox(at, size);
+            // Design space (y down) to the canvas (origin in the middle, y up).
+            var onCanvas = new Rect(box.X - MapArt.DesignWidth / 2f, MapArt.DesignHeight / 2f - box.YMax, box.Width, box.Height);
+            foreach (var part in Fixed) Assert.False(onCanvas.Overlaps(part), $"zone {zone}: a {kind} at {at} stands under {part}");
+        }
+    }
 }
