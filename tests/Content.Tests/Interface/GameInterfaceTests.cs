@@ -127,6 +127,19 @@ public sealed class GameInterfaceTests : IDisposable
             // Screen rectangles count up from the bottom edge.
             Assert.True(r.Y >= height * 0.6f && r.YMax <= height, $"'{graphic.GameObject.Name}' at {r} reaches below the upper part of the {width}x{height} screen");
         }
+        // The mark and the words beside it stand as one group in the band's middle.
+        var mark = panel.Transform.FindDeep("Mark")!.GetComponent<RectTransform>()!.ScreenRect;
+        float wordsLeft = float.PositiveInfinity, wordsRight = float.NegativeInfinity;
+        foreach (var name in (string[])["Title", "Hint"])
+        {
+            var text = panel.Transform.FindDeep(name)!.GetComponent<Text>()!;
+            float half = text.MeasuredSize.X * text.RectTransform.ScreenScale.X * 0.5f, middle = text.RectTransform.ScreenRect.Center.X;
+            wordsLeft = MathF.Min(wordsLeft, middle - half);
+            wordsRight = MathF.Max(wordsRight, middle + half);
+        }
+        Assert.True(wordsLeft - mark.XMax > 10f, $"the mark at {mark} runs into the words from {wordsLeft}");
+        float groupMiddle = (mark.X + wordsRight) * 0.5f;
+        Assert.True(MathF.Abs(groupMiddle - width * 0.5f) < 4f, $"the mark and words are centred at {groupMiddle}, not on the {width} wide screen's middle");
         AssertAllOnScreen(width, height);
     }
 
