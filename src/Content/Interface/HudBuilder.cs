@@ -122,6 +122,9 @@ internal static class HudBuilder
 
     public static readonly Vector2 ReachTheExitSize = new(460f, 78f);
 
+    /// <summary>How far the go-right arrow nudges to the right and back.</summary>
+    public const float ArrowNudge = 24f;
+
     /// <summary>How much the reach-the-exit card grows at the top of its pulse.</summary>
     public const float ReachTheExitPulse = 1.05f;
 
@@ -157,16 +160,19 @@ internal static class HudBuilder
         congrats._animator = animator;
     }
 
-    // Left of the lazer buttons' column, so the two never cover each other.
+    // Left of the lazer buttons' column, so the two never cover each other even at the end of its nudge.
     private static void Arrow(RectTransform root)
     {
-        var holder = Box(root, "Arrow Right", Right, new Vector2(-340f, 60f), new Vector2(200f, 200f), Center);
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-370f, 60f), new Vector2(200f, 200f), Center);
         var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
-        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(26f, 0f), new Vector2(90f, 90f), HudPalette.Accent);
+        // The word at the left, the head at the right, apart.
+        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(42f, 0f), new Vector2(80f, 80f), HudPalette.Accent);
         head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
-        var go = Label(arrow, "Go", Center, new Vector2(-40f, 0f), new Vector2(110f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
+        var go = Label(arrow, "Go", Center, new Vector2(-46f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
         go.Bold = true;
-        HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), 24f, 0.9f);
+        go.BestFit = true;
+        go.MaxSize = 34;
+        HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), ArrowNudge, 0.9f);
         var component = holder.GameObject.AddComponent<ArrowRight>();
         component._arrow = arrow.GameObject;
     }

@@ -87,6 +87,46 @@ public sealed class GameInterfaceTests : IDisposable
         Assert.True(wordsRight < arrow.X, $"{width}x{height}: the words reach {wordsRight}, over the arrow at {arrow.X}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_go_arrow_keeps_its_word_clear_of_its_head_and_itself_clear_of_the_lazer_buttons(int width, int height)
+    {
+        Open(width, height);
+        var card = GameObject.Find("Arrow Right")!.Transform.Find("Arrow")!.GetComponent<RectTransform>()!;
+        card.GameObject.SetActive(true);
+        var lazers = new List<GameObject>();
+        foreach (var name in (string[])["FrontLazer Button", "SideLazer Button", "CrossLazer Button"])
+        {
+            var holder = GameObject.Find(name)!;
+            foreach (var t in holder.GetComponentsInChildren<RectTransform>(true)) t.GameObject.SetActive(true);
+            lazers.Add(holder);
+        }
+        _harness.Step(2);
+        float scale = card.ScreenScale.X;
+        // Where the nudge takes it furthest right.
+        var rest = card.ScreenRect;
+        float furthest = (HudBuilder.ArrowNudge - card.AnchoredPosition.X) * scale;
+        var reach = new Rect(rest.X, rest.Y, rest.Width + MathF.Max(furthest, 0f), rest.Height);
+        float air = 12f * scale;
+        foreach (var holder in lazers)
+            foreach (var graphic in holder.GetComponentsInChildren<Graphic>())
+            {
+                if (!graphic.IsVisible || graphic.Color.A <= 0.01f) continue;
+                var r = graphic.RectTransform.ScreenRect;
+                var near = new Rect(r.X - air, r.Y - air, r.Width + 2f * air, r.Height + 2f * air);
+                Assert.False(near.Overlaps(reach), $"{width}x{height}: the go arrow reaching {reach} comes within {air:0} of '{graphic.GameObject.Name}' of {holder.Name} at {r}");
+            }
+        var word = card.Transform.Find("Go")!.GetComponent<Text>()!;
+        var head = card.Transform.Find("Head")!.GetComponent<RectTransform>()!.ScreenRect;
+        float wordRight = word.RectTransform.ScreenRect.Center.X + word.MeasuredSize.X * word.RectTransform.ScreenScale.X * 0.5f;
+        // The head's base runs down its left side: the word must end before it.
+        Assert.True(wordRight + 4f * scale < head.X, $"{width}x{height}: the word ends at {wordRight}, on the head from {head.X}");
+        Assert.True(head.XMax <= card.ScreenRect.XMax, $"{width}x{height}: the head at {head} leaves its card");
+    }
+
     [Fact]
     public void The_gold_count_reads_on_its_glow_at_the_glows_brightest()
     {
