@@ -138,6 +138,28 @@ public sealed class GameInterfaceTests : IDisposable
         Assert.True(ratio >= 3f, $"the gold digits stand only {ratio:0.0}:1 against their glow");
     }
 
+    [Fact]
+    public void A_dimmed_attack_caption_still_reads_over_the_brightest_ground()
+    {
+        Open(1280, 720);
+        var hud = GameModel.GameUI!;
+        hud.SetAttackRangeButtonEnabled(false);
+        _harness.Step(1);
+        Assert.Equal(GameUI.DisabledLabelAlpha, hud._textGroupAttack!.Alpha);
+        var caption = GameObject.Find("Range Attack")!.Transform.Find("Caption")!;
+        var plate = caption.GetComponent<Image>()!.DrawColor;
+        var name = caption.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Name");
+        var words = name.DrawColor;
+        Assert.True(words.A < 0.3f, "the disabled caption's words do not dim");
+        // Plate over a white ground, then the dimmed words over the plate.
+        var under = Over(plate, Color.White);
+        float ratio = Contrast(Over(words, under), under);
+        Assert.True(ratio >= 1.8f, $"the dimmed caption stands only {ratio:0.00}:1 against its plate over a white ground");
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
+
     /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
     private static float Contrast(Color a, Color b)
     {
@@ -279,7 +301,7 @@ public sealed class GameInterfaceTests : IDisposable
     public void The_attack_keys_show_under_their_buttons()
     {
         Open(1280, 720);
-        var keys = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.HudName + "/Range Attack/Caption/Keys")!.GetComponent<Text>()!;
+        var keys = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.HudName + "/Range Attack/Caption/Words/Keys")!.GetComponent<Text>()!;
         Assert.Equal("J · Ctrl   Pad X", keys.Content);
         _harness.Input.Bindings.Rebind(InputBindings.Fire1, InputBinding.Button(InputBindings.Fire1, InputSource.Of(Key.Return)));
         _harness.Step();
