@@ -31,10 +31,14 @@ internal sealed class ShopFraming : Behaviour
     private int _width, _height;
     private float _panelLeft = float.NaN, _floor = float.NaN;
 
+    private Camera? _camera;
+
     protected override void LateUpdate()
     {
-        var camera = GetComponent<Camera>();
-        if (camera == null || Panel == null) return;
+        if (_camera == null) _camera = GetComponent<Camera>();
+        var camera = _camera;
+        // Until the canvas is laid out there is no panel to frame against.
+        if (camera == null || Panel == null || Panel.ScreenRect.Width <= 0f) return;
         float panelLeft = Panel.ScreenRect.X;
         float floor = Corner != null ? Corner.ScreenRect.YMax : 0f;
         if (camera.PixelWidth == _width && camera.PixelHeight == _height && panelLeft == _panelLeft && floor == _floor) return;
