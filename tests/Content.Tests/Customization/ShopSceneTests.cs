@@ -211,8 +211,10 @@ public sealed class ShopSceneTests : IDisposable
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
     public void The_tutorials_words_stay_clear_of_the_figures_platform_the_cards_and_the_control_they_point_at(int width, int height)
     {
         GameModel.ShopTutorialFinished = false;
