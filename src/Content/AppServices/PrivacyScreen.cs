@@ -26,6 +26,11 @@ public static class PrivacyScreen
     public static readonly Vector2 StartCardSize = new(1240f, 660f);
     public static readonly Vector2 WindowSize = new(1280f, 780f);
 
+    private const int MaxPartners = 6;
+    private const float PartnersTop = 182f;
+    private const float PartnerPitch = 78f;
+    private const float PartnerHeight = 64f;
+
     private static readonly Sprite BoxOutline = Sprite.FromShape("Box Outline", SpriteShape.RoundedRectangle, 100, 100, cornerRadius: 0.22f, border: new Vector4(6f, 6f, 6f, 6f));
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
@@ -107,18 +112,21 @@ public static class PrivacyScreen
         policy._mainText = main.GameObject;
 
         var links = Box(card, "Policy Links", Top, new Vector2(0f, -130f), new Vector2(WindowSize.X - 120f, 480f));
-        Label(links, "Text", Top, Vector2.Zero, new Vector2(WindowSize.X - 140f, 70f), Texts.Get(PrivacyTexts.LinksText), 32, HudPalette.SoftText, TextAnchor.UpperLeft);
-        SmallButton(links, "Publisher Policy", Top, new Vector2(0f, -96f), new Vector2(560f, 76f), Texts.Get(PrivacyTexts.ReadPolicy), HudPalette.Calm, policy.OnButtonLinks);
+        Label(links, "Text", Top, Vector2.Zero, new Vector2(WindowSize.X - 140f, 70f), Texts.Get(PrivacyTexts.LinksText), 32, HudPalette.SoftText, TextAnchor.UpperCenter);
+        SmallButton(links, "Publisher Policy", Top, new Vector2(0f, -90f), new Vector2(560f, 76f), Texts.Get(PrivacyTexts.ReadPolicy), HudPalette.Calm, policy.OnButtonLinks);
         var partners = AppServiceSettings.Current.PartnerPages;
         if (partners.Count == 0)
             Label(links, "No Partners", Top, new Vector2(0f, -200f), new Vector2(WindowSize.X - 140f, 60f), Texts.Get(PrivacyTexts.NoPartners), 30, HudPalette.SoftText);
-        for (int i = 0; i < partners.Count && i < 6; i++)
+        int shown = Math.Min(partners.Count, MaxPartners);
+        for (int i = 0; i < shown; i++)
         {
             int index = i;
-            var position = new Vector2((i % 2 == 0 ? -290f : 290f), -190f - i / 2 * 80f);
-            SmallButton(links, "Partner " + i, Top, position, new Vector2(540f, 70f), partners[i].Name, HudPalette.Calm, () => policy.OnButtonPartner(index));
+            var position = new Vector2((i % 2 == 0 ? -290f : 290f), -PartnersTop - i / 2 * PartnerPitch);
+            SmallButton(links, "Partner " + i, Top, position, new Vector2(540f, PartnerHeight), partners[i].Name, HudPalette.Calm, () => policy.OnButtonPartner(index));
         }
-        SmallButton(links, "Back Button", Top, new Vector2(0f, -440f), new Vector2(300f, 64f), Texts.Get(PrivacyTexts.Back), HudPalette.Calm, policy.ActivatePolicyGUI);
+        // Right under what the page holds, rather than down on the window's own buttons.
+        float contentBottom = shown == 0 ? 260f : PartnersTop + (shown + 1) / 2 * PartnerPitch - (PartnerPitch - PartnerHeight);
+        SmallButton(links, "Back Button", Top, new Vector2(0f, -contentBottom - 28f), new Vector2(300f, 64f), Texts.Get(PrivacyTexts.Back), HudPalette.Calm, policy.ActivatePolicyGUI);
         policy._policyLinks = links.GameObject;
 
         var withdraw = SmallButton(card, "Withdraw Button", Bottom, new Vector2(-300f, 44f), new Vector2(460f, 90f), Texts.Get(PrivacyTexts.Withdraw), HudPalette.Danger, policy.OnButtonOptOut2021, pivot: Bottom);

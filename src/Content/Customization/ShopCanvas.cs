@@ -34,7 +34,8 @@ internal static class ShopCanvas
     private static readonly string[] SlotTexts = [ShopTexts.Helmet, ShopTexts.Arms, ShopTexts.Legs, ShopTexts.Sword];
     private static readonly string[] SlotIcons = [HudIconRecipes.SlotHelmet, HudIconRecipes.SlotArms, HudIconRecipes.SlotLegs, HudIconRecipes.SlotSword];
 
-    public static void Build(CharacterCustomizationController controller)
+    /// <summary>Builds the interface; returns the map button, in the corner the fighter's stand keeps clear of.</summary>
+    public static RectTransform Build(CharacterCustomizationController controller)
     {
         var canvas = new GameObject(CanvasName).AddComponent<Canvas>();
         canvas.SortingOrder = 10;
@@ -82,6 +83,7 @@ internal static class ShopCanvas
         ShopTutorialOverlays.Build(canvas, tutorial);
         navigation._tutorial = tutorial;
         controller._fadeToBlack = Screens.Fade(canvas);
+        return map.GameObject.GetComponent<RectTransform>()!;
     }
 
     /// <summary>A box placed as the shop panel is, for what must line up with the panel's controls.</summary>

@@ -10,7 +10,8 @@ namespace Datablade.Content.Customization;
 /// <summary>
 /// "CharacterCustomization": the shop. The fighter turns on a lit stand at the left of the picture,
 /// wearing what is browsed, in front of a night city whose towers grow with the player's progress;
-/// the interface (<see cref="ShopCanvas"/>) takes the right.
+/// the interface (<see cref="ShopCanvas"/>) takes the right, and the camera frames the stand in the
+/// room it leaves (<see cref="ShopFraming"/>).
 /// </summary>
 public static class ShopScene
 {
@@ -80,7 +81,10 @@ public static class ShopScene
         click.Clip = SoundLibrary.Get("Click");
         controller._buttonSound = click;
         controllerObject.AddComponent<CharacterCustomizationBackgroundBuildings>()._buildingsSciFi = buildings;
-        ShopCanvas.Build(controller);
+        var corner = ShopCanvas.Build(controller);
+        var framing = cameraObject.AddComponent<ShopFraming>();
+        framing.Panel = controller.BackgroundPanel!.RectTransform;
+        framing.Corner = corner;
     }
 
     /// <summary>A round stand with a neon rim; returns the point above it where a purchase lights up.</summary>

@@ -16,6 +16,9 @@ internal static class AttackButtons
     public const float SpecialSize = 150f;
     public const float RingWidth = 22f;
 
+    /// <summary>The captions' plate: darker than the other backings, as the words on it dim.</summary>
+    public static readonly Color CaptionPlate = new(0.03f, 0.04f, 0.075f, 0.88f);
+
     public static void Build(RectTransform root, GameUI hud)
     {
         var range = Box(root, "Range Attack", BottomRight, new Vector2(-150f, 198f), new Vector2(RangeSize, RangeSize), Center);
@@ -79,10 +82,15 @@ internal static class AttackButtons
         return button;
     }
 
-    /// <summary>The name and the key hint under a button, fading as one.</summary>
+    /// <summary>
+    /// The name and the key hint under a button, fading as one while the attack cannot be used; their
+    /// dark plate stays, so the dimmed words still read over bright sand or snow.
+    /// </summary>
     private static CanvasGroup Caption(RectTransform button, string captionKey, string binding)
     {
-        var group = Panel(button, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(200f, 74f), HudPalette.Backing, pivot: new Vector2(0.5f, 1f));
+        var plate = Panel(button, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -12f), new Vector2(200f, 74f), CaptionPlate, pivot: new Vector2(0.5f, 1f));
+        var group = Box(plate, "Words", Center, Vector2.Zero, Vector2.Zero);
+        group.Stretch();
         var fade = group.GameObject.AddComponent<CanvasGroup>();
         var name = Label(group, "Name", Top, new Vector2(0f, -4f), new Vector2(190f, 36f), Texts.Get(captionKey), 30, HudPalette.Text);
         name.Bold = true;

@@ -71,7 +71,7 @@ internal static class HudBuilder
         hud._armorBarAnimation = armorFlashes;
 
         var gold = Box(panel, "Gold", TopLeft, new Vector2(18f, -146f), new Vector2(360f, 64f));
-        var glow = Shape(gold, "Glow", Pill, Center, Vector2.Zero, Vector2.Zero, HudPalette.Gold.WithAlpha(0f));
+        var glow = Shape(gold, "Glow", Pill, Center, Vector2.Zero, Vector2.Zero, HudPalette.GoldGlow.WithAlpha(0f));
         glow.RectTransform.Stretch(-8f, -6f, -8f, -6f);
         Icon(gold, "Gold Icon", HudIconRecipes.Gold, Left, new Vector2(6f, 0f), new Vector2(60f, 60f));
         var goldText = Label(gold, "Gold Text", Left, new Vector2(86f, 0f), new Vector2(270f, 60f), "0.00", GameUI.GoldFontSize, HudPalette.Gold, TextAnchor.MiddleLeft);
@@ -120,15 +120,25 @@ internal static class HudBuilder
 
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
+    public static readonly Vector2 ReachTheExitSize = new(460f, 78f);
+
+    /// <summary>How far the go-right arrow nudges to the right and back.</summary>
+    public const float ArrowNudge = 24f;
+
+    /// <summary>How much the reach-the-exit card grows at the top of its pulse.</summary>
+    public const float ReachTheExitPulse = 1.05f;
+
     private static void ReachTheExit(RectTransform root, GameUI hud)
     {
-        // Between the objective counter and the objective popup of the level's first seconds, clear of both.
-        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -158f), new Vector2(520f, 82f), HudPalette.Shade);
-        var text = Label(popup, "Text", Center, new Vector2(-26f, 0f), new Vector2(420f, 72f), Texts.Get(HudTexts.ReachTheExit), 42, HudPalette.Cyber);
+        // Between the objective counter and the objective popup of the level's first seconds, and narrow
+        // enough that even at the top of its pulse it keeps clear of the status panel at its left.
+        var popup = Panel(root, GameInterface.ReachTheExitName, Top, new Vector2(0f, -158f), ReachTheExitSize, HudPalette.Shade);
+        var text = Label(popup, "Text", Center, new Vector2(-24f, 0f), new Vector2(360f, 66f), Texts.Get(HudTexts.ReachTheExit), 38, HudPalette.Cyber);
         text.Bold = true;
-        var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-22f, 0f), new Vector2(40f, 40f), HudPalette.Cyber, pivot: Right);
+        // Turned about its own middle, so it stays in the card and level with the words.
+        var arrow = Shape(popup, "Arrow", Triangle, Right, new Vector2(-40f, 0f), new Vector2(36f, 36f), HudPalette.Cyber, pivot: Center);
         arrow.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
-        HudClips.AddPulse(popup.GameObject.AddComponent<StatePlayer>(), 1.2f, 1.05f);
+        HudClips.AddPulse(popup.GameObject.AddComponent<StatePlayer>(), 1.2f, ReachTheExitPulse);
         hud._uiReachTheExit = popup.GameObject;
     }
 
@@ -150,16 +160,19 @@ internal static class HudBuilder
         congrats._animator = animator;
     }
 
-    // Left of the lazer buttons' column, so the two never cover each other.
+    // Left of the lazer buttons' column, so the two never cover each other even at the end of its nudge.
     private static void Arrow(RectTransform root)
     {
-        var holder = Box(root, "Arrow Right", Right, new Vector2(-340f, 60f), new Vector2(200f, 200f), Center);
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-370f, 60f), new Vector2(200f, 200f), Center);
         var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
-        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(26f, 0f), new Vector2(90f, 90f), HudPalette.Accent);
+        // The word at the left, the head at the right, apart.
+        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(42f, 0f), new Vector2(80f, 80f), HudPalette.Accent);
         head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
-        var go = Label(arrow, "Go", Center, new Vector2(-40f, 0f), new Vector2(110f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
+        var go = Label(arrow, "Go", Center, new Vector2(-46f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
         go.Bold = true;
-        HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), 24f, 0.9f);
+        go.BestFit = true;
+        go.MaxSize = 34;
+        HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), ArrowNudge, 0.9f);
         var component = holder.GameObject.AddComponent<ArrowRight>();
         component._arrow = arrow.GameObject;
     }

@@ -18,6 +18,8 @@ public static class HudPalette
     public static readonly Color Armor = new(0.45f, 0.74f, 1f);
     public static readonly Color ArmorFrame = new(0.78f, 0.88f, 1f, 0.9f);
     public static readonly Color Gold = new(1f, 0.8f, 0.22f);
+    /// <summary>The warm glow behind the gold count as it climbs: deep enough that the gold digits still read on it.</summary>
+    public static readonly Color GoldGlow = new(0.5f, 0.3f, 0.04f);
     public static readonly Color Energy = new(1f, 0.68f, 0.18f);
     public static readonly Color Cyber = new(0.32f, 0.9f, 1f);
     public static readonly Color Attack = new(0.93f, 0.36f, 0.22f);

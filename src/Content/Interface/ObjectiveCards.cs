@@ -47,7 +47,8 @@ public static class ObjectiveCards
     /// <summary>The objective popup: it fades in as the level opens and goes after a few seconds.</summary>
     internal static ObjectivesPopup Popup(RectTransform root)
     {
-        var popup = Panel(root, "Objectives Popup", Center, new Vector2(0f, 210f), new Vector2(1000f, 170f), HudPalette.Shade);
+        // Low enough to leave air under the reach-the-exit card, which may show with it.
+        var popup = Panel(root, "Objectives Popup", Center, new Vector2(0f, 188f), new Vector2(1000f, 170f), HudPalette.Shade);
         popup.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var icon = Widget<Image>(popup, "Objective Icon", Left, new Vector2(24f, 0f), new Vector2(130f, 130f));
         icon.PreserveAspect = true;

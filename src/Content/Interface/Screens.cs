@@ -94,10 +94,14 @@ internal static class Screens
             line.Color = HudPalette.Danger.WithAlpha(0.85f);
             line.RaycastTarget = false;
         }
-        Icon(band, "Mark", HudIconRecipes.Failed, Center, new Vector2(-330f, 0f), new Vector2(150f, 150f));
+        var mark = Icon(band, "Mark", HudIconRecipes.Failed, Center, new Vector2(-330f, 0f), new Vector2(150f, 150f));
         var title = Label(band, "Title", Center, new Vector2(60f, 28f), new Vector2(640f, 110f), Texts.Get(HudTexts.YouDied), 88, HudPalette.Danger);
         title.Bold = true;
-        Label(band, "Hint", Center, new Vector2(60f, -56f), new Vector2(640f, 44f), Texts.Get(HudTexts.YouDiedHint), 30, HudPalette.SoftText);
+        var hint = Label(band, "Hint", Center, new Vector2(60f, -56f), new Vector2(640f, 44f), Texts.Get(HudTexts.YouDiedHint), 30, HudPalette.SoftText);
+        var row = band.GameObject.AddComponent<MarkedLine>();
+        row.Mark = mark.RectTransform;
+        row.Title = title;
+        row.Hint = hint;
         root.GameObject.SetActive(false);
         return root.GameObject;
     }

@@ -9,8 +9,8 @@ namespace Datablade.Content.Map;
 
 /// <summary>
 /// One location on a zone's map: a dark card with the location's number on a gold badge and its
-/// three objective slots; and, apart from it, the padlock (with the stars it needs) that stands in
-/// its place while it is locked.
+/// three objective slots; and, apart from it, the padlock (with the stars it needs on a dark tag)
+/// that stands in its place while it is locked.
 /// </summary>
 internal static class LocationButtons
 {
@@ -26,7 +26,9 @@ internal static class LocationButtons
     {
         var info = LocationMissionRegistry.GetLocationInfo(zone, location);
         var lockImage = LockPicture.Build(locks, "Lock " + (location + 1), Center, at, 74f, MapPalette.Lock);
-        var need = Label(lockImage, "Stars Needed", Center, labelOffset, new Vector2(120f, 34f), "", 26, HudPalette.Gold);
+        // On a dark tag of its own, so it reads on the palest land and over the traces.
+        var tag = Shape(lockImage, "Stars Needed Tag", Pill, Center, labelOffset, LockLabelPlace.LabelSize, MapPalette.Tag);
+        var need = Label(tag, "Stars Needed", Center, Vector2.Zero, LockLabelPlace.LabelSize, "", 24, HudPalette.Gold);
         need.Bold = true;
         need.Content = info is null ? "" : "★ " + info.StarsToUnlock;
 

@@ -4,18 +4,24 @@ namespace Datablade.Content.Map;
 
 /// <summary>
 /// Where a padlock's "★ n" label goes: under the lock where the road leaves it room, else over it,
-/// else beside it, whichever keeps the label clearest of the road drawn through the locations.
+/// else beside it, else a little further out; failing all, whichever keeps the label clearest of
+/// the road drawn through the locations.
 /// </summary>
 internal static class LockLabelPlace
 {
-    /// <summary>The label's box (the text's own extent, with a little air).</summary>
-    public static readonly Vector2 LabelSize = new(84f, 30f);
+    /// <summary>The label's dark tag, which holds the text with a little air round it.</summary>
+    public static readonly Vector2 LabelSize = new(84f, 32f);
 
     /// <summary>The road's half width as the map art strokes it, and the gap kept beyond it.</summary>
     public const float RoadHalfWidth = 15f;
-    public const float Gap = 6f;
+    public const float Gap = 10f;
 
-    private static readonly Vector2[] Candidates = [new(0f, -58f), new(0f, 60f), new(86f, -10f), new(-86f, -10f)];
+    // Under, over, beside; then the same a little further out, for a lock in a bend.
+    private static readonly Vector2[] Candidates =
+    [
+        new(0f, -58f), new(0f, 60f), new(86f, -10f), new(-86f, -10f),
+        new(0f, -70f), new(0f, 72f), new(92f, -28f), new(-92f, -28f), new(92f, 22f), new(-92f, 22f),
+    ];
 
     private const int SamplesPerPiece = 24;
 

@@ -51,7 +51,7 @@ internal static class MapArt
         var route = Route(look.Locations);
         canvas.Stroke(route, look.Road, 30f, opacity: 0.5f);
         canvas.Stroke(route, look.Coast, 9f, opacity: 0.85f);
-        Props(canvas, rng, look, island);
+        Props(canvas, look);
         return canvas;
     }
 
@@ -124,9 +124,24 @@ internal static class MapArt
         return path;
     }
 
-    /// <summary>The zone's props over the land, clear of the route and the buttons, the far ones first.</summary>
-    private static void Props(VectorCanvas canvas, RandomGenerator rng, ZoneLook look, VectorPath island)
+    /// <summary>The zone's props over the land, the far ones first.</summary>
+    private static void Props(VectorCanvas canvas, ZoneLook look)
     {
+        foreach (var (at, size, kind) in PropSpots(look))
+        {
+            canvas.Fill(new VectorPath().Ellipse(at.X, at.Y + 4f, 26f * size, 8f * size), new Color(0f, 0f, 0.05f), opacity: 0.28f);
+            DrawProp(canvas, kind, at, size, look);
+        }
+    }
+
+    /// <summary>
+    /// Where the props stand (design space, their feet), sorted far to near: on the land, clear of the
+    /// route, the buttons and the padlocks' labels, and out from under the map's own panels.
+    /// </summary>
+    internal static List<(Vector2 At, float Size, ZoneProp Kind)> PropSpots(ZoneLook look)
+    {
+        // Their own draw, so the land's shapes do not move them.
+        var rng = new RandomGenerator(look.Seed * 31 + 7);
         var route = new Vector2[look.Locations.Length];
         var labels = new Vector2[look.Locations.Length];
         for (int i = 0; i < route.Length; i++)
@@ -135,19 +150,37 @@ internal static class MapArt
             labels[i] = ToDesign(look.Locations[i] + LockLabelPlace.Offset(look.Locations, i));
         }
         var spots = new List<(Vector2 At, float Size, ZoneProp Kind)>();
-        for (int tries = 0; tries < 600 && spots.Count < 46; tries++)
+        for (int tries = 0; tries < 900 && spots.Count < 46; tries++)
         {
             var at = new Vector2(rng.Range(120f, 1800f), rng.Range(150f, 900f));
+            float size = rng.Range(0.8f, 1.25f);
+            var kind = rng.Value < 0.45f ? look.Prop1 : look.Prop2;
             var q = (at - new Vector2(960f, 520f)) / new Vector2(830f, 350f);
-            if (q.LengthSquared() > 1f || NearRoute(at, route) || UnderLabel(at, labels) || NearSpot(at, spots)) continue;
-            spots.Add((at, rng.Range(0.8f, 1.25f), rng.Value < 0.45f ? look.Prop1 : look.Prop2));
+            if (q.LengthSquared() > 1f || NearRoute(at, route) || UnderLabel(at, labels) || UnderPanel(PropBox(at, size)) || NearSpot(at, spots)) continue;
+            spots.Add((at, size, kind));
         }
         spots.Sort(static (a, b) => a.At.Y.CompareTo(b.At.Y));
-        foreach (var (at, size, kind) in spots)
-        {
-            canvas.Fill(new VectorPath().Ellipse(at.X, at.Y + 4f, 26f * size, 8f * size), new Color(0f, 0f, 0.05f), opacity: 0.28f);
-            DrawProp(canvas, kind, at, size, look);
-        }
+        return spots;
+    }
+
+    /// <summary>What a prop of any kind may cover, with its shadow (design space, y down).</summary>
+    internal static Rect PropBox(Vector2 foot, float size) => new(foot.X - 34f * size, foot.Y - 72f * size, 68f * size, 84f * size);
+
+    /// <summary>The map's panels over the art (design space): the zone title, the star counter, the zone arrows, the objective panel.</summary>
+    private static readonly Rect[] Panels =
+    [
+        new(550f, 22f, 820f, 132f),
+        new(1602f, 28f, 290f, 104f),
+        new(20f, 472f, 116f, 156f),
+        new(1784f, 472f, 116f, 156f),
+        new(340f, 812f, 1240f, 210f),
+    ];
+
+    private static bool UnderPanel(Rect box)
+    {
+        foreach (var panel in Panels)
+            if (box.Overlaps(new Rect(panel.X - 8f, panel.Y - 8f, panel.Width + 16f, panel.Height + 16f))) return true;
+        return false;
     }
 
     private static bool NearRoute(Vector2 at, Vector2[] route)

@@ -12,6 +12,7 @@ internal static class MapPalette
     public static readonly Color Badge = new(1f, 0.8f, 0.3f);
     public static readonly Color BadgeText = new(0.12f, 0.08f, 0.05f);
     public static readonly Color Lock = new(0.72f, 0.76f, 0.86f);
+    public static readonly Color Tag = new(0.05f, 0.07f, 0.13f, 0.82f);
     public static readonly Color Ring = HudPalette.Cyber;
     public static readonly Color Start = HudPalette.Accent;
     public static readonly Color Arrow = HudPalette.Calm;

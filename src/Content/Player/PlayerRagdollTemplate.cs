@@ -25,6 +25,7 @@ public static class PlayerRagdollTemplate
 
         var ragdoll = root.AddComponent<PlayerRagdoll>();
         ragdoll._poseRoot = root.Transform;
+        ragdoll._swordPivot = bones["WeaponPivotRight"];
         var fit = new RagdollFit(PlayerTemplate.Look.LimbRadius * RagdollFit.LimbFit, 1f, 0.17f, 1f);
         ragdoll._pushedBody = FigureRagdoll.Rig(root.Transform, fit, ragdoll);
         return root;

@@ -6,9 +6,9 @@ using Datablade.Game;
 namespace Datablade.Content.RoadItems;
 
 /// <summary>
-/// The volume behind an item where the level camera loses the fighter: while the fighter stands in
+/// The volume behind an item where the level camera loses the fighter (its legs to mid-thigh): while the fighter stands in
 /// it, each of the item's meshes swaps to a see-through twin of its look. The camera keeps its place
-/// from the fighter (<see cref="GameScene.CameraOffset"/>), so the sight line from the fighter's chest
+/// from the fighter (<see cref="GameScene.CameraOffset"/>), so the sight line from the fighter's thighs
 /// runs the same way wherever the fighter is: the volume is the item's footprint swept back along it
 /// for as long as the line still runs under the item's top.
 /// </summary>
@@ -19,10 +19,16 @@ internal static class SeeThroughTrigger
     /// <summary>Soft enough to read the fighter through, solid enough to keep the item in the picture.</summary>
     public const float Alpha = 0.35f;
 
-    /// <summary>The fighter is lost once the middle of its chest is hidden (between hips and shoulders).</summary>
+    /// <summary>The middle of the fighter's chest (between hips and shoulders).</summary>
     public const float FighterChest = 1.2f;
 
-    /// <summary>Half the chest's width: a line to either side of it that the item cuts hides it too.</summary>
+    /// <summary>
+    /// The fighter is lost once it is hidden to mid-thigh: a low item that covers its legs leaves a
+    /// legless trunk running behind it.
+    /// </summary>
+    public const float HiddenHeight = 0.7f;
+
+    /// <summary>Half the body's width: a line to either side of it that the item cuts hides it too.</summary>
     public const float ChestHalfWidth = 0.2f;
 
     /// <summary>How far the fighter's widest collider (its touch box) reaches from its centre: it enters a volume this much early.</summary>
@@ -41,12 +47,12 @@ internal static class SeeThroughTrigger
     private const float SlabDepth = 1.2f;
     private const int MaxSlabs = 10;
 
-    /// <summary>The depth (from the item's centre) behind which an item of this height no longer hides the chest, or 0 when it never does.</summary>
+    /// <summary>The depth (from the item's centre) behind which an item of this height no longer hides the fighter's thighs, or 0 when it never does.</summary>
     public static float DepthBehind(float height)
     {
         var o = GameScene.CameraOffset;
-        float rise = o.Y - FighterChest;
-        float over = height + BankRaise - FighterChest;
+        float rise = o.Y - HiddenHeight;
+        float over = height + BankRaise - HiddenHeight;
         if (over <= 0f) return 0f;
         return over >= rise ? MaxDepthBehind : MathF.Min(-o.Z * over / rise, MaxDepthBehind);
     }

@@ -17,11 +17,21 @@ public class PlayerRagdoll : RagdollBody
     /// <summary>The body the push is given to (the chest).</summary>
     public Rigidbody? _pushedBody;
 
+    /// <summary>The sword hand's pivot (the blade runs along its +Z).</summary>
+    public Transform? _swordPivot;
+
+    /// <summary>
+    /// The limp fist lets the blade fall in line with the forearm: held as in the fight, it would
+    /// stand straight up from a body lying on its back.
+    /// </summary>
+    public static readonly Quaternion SwordAlongArm = Mathx.Euler(90f, 0f, 0f);
+
     protected override void Start()
     {
         // The fighter is switched off by now; its bones still hold the pose it died in.
         var fighter = GameModel.PlayerTransform;
         if (fighter != null) TakePose(fighter);
+        if (_swordPivot != null) _swordPivot.LocalRotation = SwordAlongArm;
         if (_pushedBody != null) _pushedBody.AddForce(-Transform.Forward * PushBack + Vector3.UnitY * PushUp, ForceMode.VelocityChange);
     }
 }

@@ -250,6 +250,38 @@ public sealed class PrivacySceneTests : IDisposable
         Assert.True(Shown("Main Text"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_links_page_keeps_its_buttons_apart_and_its_back_button_clear_of_the_windows_own(int count)
+    {
+        var partners = Enumerable.Range(0, count).Select(i => new PartnerPage("Partner " + i, $"https://partner{i}.example/privacy")).ToList();
+        AppServiceSettings.Current = AppServiceSettings.Default with { PartnerPages = partners };
+        _harness.SetScreenSize(1920, 1080);
+        Open(PrivacyScene.Name);
+        Click("Settings Button");
+        Click("Links Button");
+        var page = Find("Policy Links");
+        var shown = new List<(string Name, Rect Rect)>();
+        foreach (var button in page.GetComponentsInChildren<Button>()) shown.Add((button.GameObject.Name, button.GameObject.GetComponent<RectTransform>()!.ScreenRect));
+        foreach (var name in (string[])["No Partners", "Withdraw Button", "Close Button"])
+            if (Shown(name)) shown.Add((name, Find(name).GetComponent<RectTransform>()!.ScreenRect));
+        Assert.Equal(count + 2, page.GetComponentsInChildren<Button>().Count());
+        // At 1920x1080 a canvas unit is a pixel; 12 of air between any two.
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++)
+            {
+                var a = shown[i].Rect;
+                var near = new Rect(a.X - 12f, a.Y - 12f, a.Width + 24f, a.Height + 24f);
+                Assert.False(near.Overlaps(shown[j].Rect), $"{count} partners: '{shown[i].Name}' at {a} and '{shown[j].Name}' at {shown[j].Rect} crowd each other");
+            }
+        var back = Find("Back Button").GetComponent<RectTransform>()!.ScreenRect;
+        float row = Find("Close Button").GetComponent<RectTransform>()!.ScreenRect.YMax;
+        Assert.True(back.Y - row >= 20f, $"{count} partners: the back button sits {back.Y - row:0} over the window's own buttons");
+    }
+
     [Fact]
     public void A_menu_carries_the_review_window_more_apps_button_and_more_games_popup_by_their_paths()
     {

@@ -61,6 +61,33 @@ public sealed class ShopSceneTests : IDisposable
         Assert.True(head.X > 0f && head.X < panel.X, $"the figure's head at {head} is not left of the panel at {panel}");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(1600, 1200)]
+    public void The_stand_shows_whole_between_the_window_edge_and_the_panel_above_the_map_button(int width, int height)
+    {
+        Open(width, height);
+        var stand = GameObject.Find(ShopScene.FigureName)!.Transform.Position with { Y = 0f };
+        var panel = Rect(ShopCanvas.PanelName).ScreenRect;
+        var corner = Rect(ShopCanvas.MapButtonName).ScreenRect;
+        float air = 0.9f * ShopFraming.Gap * MathF.Min(width / 1920f, height / 1080f);
+        for (int i = 0; i < 48; i++)
+        {
+            float a = MathF.Tau * i / 48;
+            var p = Camera.Main!.WorldToScreenPoint(stand + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * ShopFraming.RingRadius);
+            Assert.True(p.X >= air && p.X <= panel.X - air, $"{width}x{height}: the ring's point at {p} is not clear of the window's edge and of the panel at {panel.X:0}");
+            Assert.True(p.Y >= corner.YMax + air && p.Y <= height, $"{width}x{height}: the ring's point at {p} is off the screen or not clear above the map button's top at {corner.YMax:0}");
+        }
+        // Once framed it stays put.
+        var at = Camera.Main!.Transform.Position;
+        _harness.Step(3);
+        Assert.Equal(at, Camera.Main!.Transform.Position);
+    }
+
     [Fact]
     public void The_map_button_fades_out_and_loads_the_map_a_second_later()
     {
@@ -184,8 +211,10 @@ public sealed class ShopSceneTests : IDisposable
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
     public void The_tutorials_words_stay_clear_of_the_figures_platform_the_cards_and_the_control_they_point_at(int width, int height)
     {
         GameModel.ShopTutorialFinished = false;

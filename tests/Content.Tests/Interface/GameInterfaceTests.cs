@@ -53,6 +53,123 @@ public sealed class GameInterfaceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_exit_card_keeps_clear_of_the_top_widgets_even_at_the_top_of_its_pulse_and_holds_its_arrow(int width, int height)
+    {
+        GameModel.ArmorMax = 100; // the status panel at its tallest
+        Open(width, height);
+        GameModel.GameUI!.SetUpArmorBar();
+        GameModel.GameUI.ActivateReachTheExitPopup();
+        _harness.Step(2);
+        var card = GameObject.Find(GameInterface.ReachTheExitName)!.GetComponent<RectTransform>()!;
+        float scale = card.ScreenScale.Y / card.Transform.LocalScale.Y;
+        var rest = card.ScreenRect;
+        // The pulse grows it about its top middle (screen rectangles count up from the bottom).
+        var size = HudBuilder.ReachTheExitSize * scale * HudBuilder.ReachTheExitPulse;
+        var pulsed = new Rect(rest.Center.X - size.X / 2f, rest.YMax - size.Y, size.X, size.Y);
+        float air = 12f * scale;
+        foreach (var name in (string[])["Status", "Objective", "Objectives Popup", "Pause Button"])
+        {
+            var other = GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect;
+            var near = new Rect(other.X - air, other.Y - air, other.Width + 2f * air, other.Height + 2f * air);
+            Assert.False(near.Overlaps(pulsed), $"{width}x{height}: the exit card at {pulsed} comes within {air:0} of '{name}' at {other}");
+        }
+        var arrow = card.Transform.Find("Arrow")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(arrow.X >= rest.X && arrow.XMax <= rest.XMax - 8f * scale && arrow.Y >= rest.Y && arrow.YMax <= rest.YMax,
+            $"{width}x{height}: the arrow at {arrow} leaves its card at {rest}");
+        Assert.True(MathF.Abs(arrow.Center.Y - rest.Center.Y) < 2f, $"{width}x{height}: the arrow at {arrow} is not level with its card's middle");
+        var words = card.Transform.Find("Text")!.GetComponent<Text>()!;
+        float wordsRight = words.RectTransform.ScreenRect.Center.X + words.MeasuredSize.X * words.RectTransform.ScreenScale.X / 2f;
+        Assert.True(wordsRight < arrow.X, $"{width}x{height}: the words reach {wordsRight}, over the arrow at {arrow.X}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_go_arrow_keeps_its_word_clear_of_its_head_and_itself_clear_of_the_lazer_buttons(int width, int height)
+    {
+        Open(width, height);
+        var card = GameObject.Find("Arrow Right")!.Transform.Find("Arrow")!.GetComponent<RectTransform>()!;
+        card.GameObject.SetActive(true);
+        var lazers = new List<GameObject>();
+        foreach (var name in (string[])["FrontLazer Button", "SideLazer Button", "CrossLazer Button"])
+        {
+            var holder = GameObject.Find(name)!;
+            foreach (var t in holder.GetComponentsInChildren<RectTransform>(true)) t.GameObject.SetActive(true);
+            lazers.Add(holder);
+        }
+        _harness.Step(2);
+        float scale = card.ScreenScale.X;
+        // Where the nudge takes it furthest right.
+        var rest = card.ScreenRect;
+        float furthest = (HudBuilder.ArrowNudge - card.AnchoredPosition.X) * scale;
+        var reach = new Rect(rest.X, rest.Y, rest.Width + MathF.Max(furthest, 0f), rest.Height);
+        float air = 12f * scale;
+        foreach (var holder in lazers)
+            foreach (var graphic in holder.GetComponentsInChildren<Graphic>())
+            {
+                if (!graphic.IsVisible || graphic.Color.A <= 0.01f) continue;
+                var r = graphic.RectTransform.ScreenRect;
+                var near = new Rect(r.X - air, r.Y - air, r.Width + 2f * air, r.Height + 2f * air);
+                Assert.False(near.Overlaps(reach), $"{width}x{height}: the go arrow reaching {reach} comes within {air:0} of '{graphic.GameObject.Name}' of {holder.Name} at {r}");
+            }
+        var word = card.Transform.Find("Go")!.GetComponent<Text>()!;
+        var head = card.Transform.Find("Head")!.GetComponent<RectTransform>()!.ScreenRect;
+        float wordRight = word.RectTransform.ScreenRect.Center.X + word.MeasuredSize.X * word.RectTransform.ScreenScale.X * 0.5f;
+        // The head's base runs down its left side: the word must end before it.
+        Assert.True(wordRight + 4f * scale < head.X, $"{width}x{height}: the word ends at {wordRight}, on the head from {head.X}");
+        Assert.True(head.XMax <= card.ScreenRect.XMax, $"{width}x{height}: the head at {head} leaves its card");
+    }
+
+    [Fact]
+    public void The_gold_count_reads_on_its_glow_at_the_glows_brightest()
+    {
+        Open(1280, 720);
+        var gold = GameModel.GameUI!._goldText!;
+        var glow = gold.Transform.Parent!.Find("Glow")!.GetComponent<Image>()!;
+        // Fully lit, the glow covers what lies under it.
+        float ratio = Contrast(gold.Color, glow.Color with { A = 1f });
+        Assert.True(ratio >= 3f, $"the gold digits stand only {ratio:0.0}:1 against their glow");
+    }
+
+    [Fact]
+    public void A_dimmed_attack_caption_still_reads_over_the_brightest_ground()
+    {
+        Open(1280, 720);
+        var hud = GameModel.GameUI!;
+        hud.SetAttackRangeButtonEnabled(false);
+        _harness.Step(1);
+        Assert.Equal(GameUI.DisabledLabelAlpha, hud._textGroupAttack!.Alpha);
+        var caption = GameObject.Find("Range Attack")!.Transform.Find("Caption")!;
+        var plate = caption.GetComponent<Image>()!.DrawColor;
+        var name = caption.GetComponentsInChildren<Text>().First(t => t.GameObject.Name == "Name");
+        var words = name.DrawColor;
+        Assert.True(words.A < 0.3f, "the disabled caption's words do not dim");
+        // Plate over a white ground, then the dimmed words over the plate.
+        var under = Over(plate, Color.White);
+        float ratio = Contrast(Over(words, under), under);
+        Assert.True(ratio >= 1.8f, $"the dimmed caption stands only {ratio:0.00}:1 against its plate over a white ground");
+    }
+
+    private static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
+
+    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1280, 1024)]
@@ -72,6 +189,19 @@ public sealed class GameInterfaceTests : IDisposable
             // Screen rectangles count up from the bottom edge.
             Assert.True(r.Y >= height * 0.6f && r.YMax <= height, $"'{graphic.GameObject.Name}' at {r} reaches below the upper part of the {width}x{height} screen");
         }
+        // The mark and the words beside it stand as one group in the band's middle.
+        var mark = panel.Transform.FindDeep("Mark")!.GetComponent<RectTransform>()!.ScreenRect;
+        float wordsLeft = float.PositiveInfinity, wordsRight = float.NegativeInfinity;
+        foreach (var name in (string[])["Title", "Hint"])
+        {
+            var text = panel.Transform.FindDeep(name)!.GetComponent<Text>()!;
+            float half = text.MeasuredSize.X * text.RectTransform.ScreenScale.X * 0.5f, middle = text.RectTransform.ScreenRect.Center.X;
+            wordsLeft = MathF.Min(wordsLeft, middle - half);
+            wordsRight = MathF.Max(wordsRight, middle + half);
+        }
+        Assert.True(wordsLeft - mark.XMax > 10f, $"the mark at {mark} runs into the words from {wordsLeft}");
+        float groupMiddle = (mark.X + wordsRight) * 0.5f;
+        Assert.True(MathF.Abs(groupMiddle - width * 0.5f) < 4f, $"the mark and words are centred at {groupMiddle}, not on the {width} wide screen's middle");
         AssertAllOnScreen(width, height);
     }
 
@@ -171,7 +301,7 @@ public sealed class GameInterfaceTests : IDisposable
     public void The_attack_keys_show_under_their_buttons()
     {
         Open(1280, 720);
-        var keys = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.HudName + "/Range Attack/Caption/Keys")!.GetComponent<Text>()!;
+        var keys = GameObject.Find(GameInterface.CanvasName + "/" + GameInterface.HudName + "/Range Attack/Caption/Words/Keys")!.GetComponent<Text>()!;
         Assert.Equal("J · Ctrl   Pad X", keys.Content);
         _harness.Input.Bindings.Rebind(InputBindings.Fire1, InputBinding.Button(InputBindings.Fire1, InputSource.Of(Key.Return)));
         _harness.Step();

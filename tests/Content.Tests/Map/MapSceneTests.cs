@@ -126,6 +126,35 @@ public sealed class MapSceneTests() : MapSceneTest(Localization.English)
     }
 
     [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1280, 1024, 2)]
+    [InlineData(2560, 1080, 3)]
+    public void Every_padlocks_stars_sit_whole_on_their_dark_tag(int width, int height, int zone)
+    {
+        for (int z = 0; z < zone; z++)
+            for (int l = 0; l < 10; l++) LocationMissionRegistry.SetLocationFullStars(z, l);
+        for (int z = 1; z <= zone; z++) LocationMissionRegistry.SetZoneUnlockedNotificationShowed(z);
+        GameModel.LastPlayedZone = zone;
+        Open(width, height);
+        int shown = 0;
+        foreach (var text in GameObject.FindObjectOfType<MapZoneUI>()!.GetComponentsInChildren<Text>())
+        {
+            if (text.GameObject.Name != "Stars Needed" || !text.IsVisible || text.Content.Length == 0) continue;
+            var tag = text.Transform.Parent!.GetComponent<RectTransform>()!;
+            Assert.Equal("Stars Needed Tag", tag.GameObject.Name);
+            var tagRect = tag.ScreenRect;
+            var words = text.MeasuredSize * text.RectTransform.ScreenScale;
+            var center = text.RectTransform.ScreenRect.Center;
+            Assert.True(words.X > 0f && words.X <= tagRect.Width && words.Y <= tagRect.Height + 1f,
+                $"'{text.Content}' ({words}) does not fit its tag ({tagRect.Width:0}x{tagRect.Height:0}) at {width}x{height}");
+            Assert.True(Vector2.Distance(center, tagRect.Center) < 1f, $"'{text.Content}' is not centred on its tag");
+            shown++;
+        }
+        Assert.True(shown >= 9, $"only {shown} padlocks show their stars in zone {zone}");
+    }
+
+    [Theory]
     [InlineData("map button")]
     [InlineData("death")]
     public void A_level_left_for_the_map_comes_back_to_its_zone_with_its_new_star(string how)

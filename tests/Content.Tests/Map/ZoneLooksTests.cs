@@ -35,7 +35,7 @@ public sealed class ZoneLooksTests
             var offset = LockLabelPlace.Offset(locations, i);
             var label = locations[i] + offset;
             float clearance = LockLabelPlace.Clearance(locations, label);
-            Assert.True(clearance >= LockLabelPlace.RoadHalfWidth + 2f, $"zone {zone}: the label of lock {i + 1} lies {clearance:0} from the road's middle");
+            Assert.True(clearance >= LockLabelPlace.RoadHalfWidth + LockLabelPlace.Gap, $"zone {zone}: the label of lock {i + 1} lies {clearance:0} from the road's middle");
             var half = LockLabelPlace.LabelSize * 0.5f;
             for (int j = 0; j < locations.Length; j++)
             {
@@ -58,6 +58,21 @@ public sealed class ZoneLooksTests
             for (int j = i + 1; j < look.Locations.Length; j++)
                 Assert.False(card.Overlaps(Card(look.Locations[j])), $"zone {zone}: locations {i + 1} and {j + 1} overlap");
             foreach (var part in Fixed) Assert.False(card.Overlaps(part), $"zone {zone}: location {i + 1} overlaps {part}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void The_islands_props_stay_out_from_under_the_maps_panels(int zone)
+    {
+        var spots = MapArt.PropSpots(ZoneLooks.Of(zone));
+        Assert.True(spots.Count >= 30, $"zone {zone}: only {spots.Count} props on the island");
+        foreach (var (at, size, kind) in spots)
+        {
+            var box = MapArt.PropBox(at, size);
+            // Design space (y down) to the canvas (origin in the middle, y up).
+            var onCanvas = new Rect(box.X - MapArt.DesignWidth / 2f, MapArt.DesignHeight / 2f - box.YMax, box.Width, box.Height);
+            foreach (var part in Fixed) Assert.False(onCanvas.Overlaps(part), $"zone {zone}: a {kind} at {at} stands under {part}");
         }
     }
 }

@@ -106,6 +106,22 @@ public sealed class PlayerRagdollTests : IDisposable
         Assert.Equal(pose, hips.Position);
     }
 
+    [Fact]
+    public void The_sword_lies_along_the_arm_on_the_road_not_standing_up_from_the_body()
+    {
+        var (body, at) = Die();
+        var sword = body.GetComponent<CharacterCustomizationVisuals>()!._sword;
+        Assert.NotNull(sword);
+        while (body.GetComponent<PlayerRagdoll>() != null) _harness.Step();
+        // The blade runs along the sword's +Z; lying, it keeps within 35 degrees of the road.
+        var blade = sword!.Transform.Forward;
+        float rise = MathF.Asin(Math.Clamp(MathF.Abs(blade.Y), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(rise < 35f, $"the blade rises {rise:0} degrees from the road");
+        var hand = body.Transform.FindDeep("b_RightForeArm")!.Position - body.Transform.FindDeep("b_RightHand")!.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(hand), blade) < -0.7f, "the blade does not run on from the forearm");
+        Assert.True(sword.Transform.Position.Y > at.Y - 0.05f, "the hilt sank into the road");
+    }
+
     [Theory]
     [InlineData(GameLayers.Enemy, true)]
     [InlineData(GameLayers.Default, false)] // for contrast: something on the default layer stands on it

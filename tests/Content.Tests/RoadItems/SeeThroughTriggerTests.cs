@@ -10,7 +10,7 @@ namespace Datablade.Content.Tests.RoadItems;
 
 /// <summary>
 /// Each item kind stands on the near bank (the worst case: raised over a fighter on the road), and the
-/// fighter goes where the level camera's sight line to its chest runs through the item's meshes, and
+/// fighter goes where the level camera's sight line to its thighs runs through the item's meshes, and
 /// where it plainly does not.
 /// </summary>
 public sealed class SeeThroughTriggerTests : IDisposable
@@ -56,8 +56,10 @@ public sealed class SeeThroughTriggerTests : IDisposable
         var all = parts[0];
         foreach (var b in parts) all = all.Encapsulate(b);
 
-        // Low ones (a bench, a boat) hide no chest from anywhere the fighter can stand: those are only kept solid beside.
-        foreach (var at in HiddenPlaces(parts, all))
+        // Even a low one (a bench, a boat) hides the legs of a fighter just behind it.
+        var hidden = HiddenPlaces(parts, all);
+        Assert.NotEmpty(hidden);
+        foreach (var at in hidden)
         {
             Place(at);
             Assert.True(SeeThrough(item), $"{path} stays solid with the fighter hidden behind it at {at - ItemAt}");
@@ -97,7 +99,7 @@ public sealed class SeeThroughTriggerTests : IDisposable
         return all;
     }
 
-    /// <summary>Fighter places on the road behind the item, off its solid box, whose chest the item plainly hides: a few spread in depth and across.</summary>
+    /// <summary>Fighter places on the road behind the item, off its solid box, whose thighs the item plainly hides: a few spread in depth and across.</summary>
     private static List<Vector3> HiddenPlaces(List<Bounds> parts, Bounds all)
     {
         var found = new List<Vector3>();
@@ -107,7 +109,7 @@ public sealed class SeeThroughTriggerTests : IDisposable
                 var at = new Vector3(all.Center.X + dx, 0f, all.Center.Z + dz);
                 // The fighter cannot stand inside the item.
                 if (MathF.Abs(dx) < 0.5f * all.Size.X + 0.5f && MathF.Abs(dz) < 0.5f * all.Size.Z + 0.5f) continue;
-                if (Hides(parts, at, SeeThroughTrigger.ChestHalfWidth, SeeThroughTrigger.FighterChest, SeeThroughTrigger.FighterChest, grow: -0.05f)) found.Add(at);
+                if (Hides(parts, at, SeeThroughTrigger.ChestHalfWidth, SeeThroughTrigger.HiddenHeight, SeeThroughTrigger.HiddenHeight, grow: -0.05f)) found.Add(at);
             }
         if (found.Count <= 6) return found;
         found.Sort((a, b) => a.Z.CompareTo(b.Z));
@@ -120,8 +122,8 @@ public sealed class SeeThroughTriggerTests : IDisposable
 
     /// <summary>
     /// Whether the sight lines from the level camera to the fighter standing at <paramref name="at"/> run
-    /// through the item: with <paramref name="grow"/> below 0, all lines to the chest's middle and sides
-    /// (the chest is plainly hidden); above 0, any line to a body point from its feet up (it is not plainly visible).
+    /// through the item: with <paramref name="grow"/> below 0, all lines to the body's middle and sides
+    /// at that height (plainly hidden); above 0, any line to a body point from its feet up (it is not plainly visible).
     /// </summary>
     private static bool Hides(List<Bounds> parts, Vector3 at, float halfWidth, float low, float high, float grow)
     {
