@@ -62,9 +62,10 @@ internal sealed class SolveOrder
         int carried = 0;
         for (int p = 0; p < lastCount; p++)
             if (order[p] >= 0) keys[carried++] = _byPlace[order[p]];
-        InsertionSort(keys, carried);
+        // A scene placed anew leaves last step's order no guide: past a few moves a pair, a comparison sort finishes.
+        if (!InsertionSort(keys, carried, 8 * carried + 64)) Array.Sort(keys, 0, carried);
         if (added > MostInserted) Array.Sort(fresh, 0, added);
-        else InsertionSort(fresh, added);
+        else InsertionSort(fresh, added, int.MaxValue);
         Merge(keys, carried, fresh, added);
 
         for (int i = 0; i < count; i++) order[i] = seen[(int)(uint)keys[i]];
@@ -72,7 +73,8 @@ internal sealed class SolveOrder
         return new ReadOnlySpan<int>(order, 0, count);
     }
 
-    private static void InsertionSort(ulong[] keys, int count)
+    /// <summary>Sorts the head of <paramref name="keys"/>; false, with the keys in some order, once it has made more than <paramref name="moves"/> moves.</summary>
+    private static bool InsertionSort(ulong[] keys, int count, int moves)
     {
         for (int i = 1; i < count; i++)
         {
@@ -85,7 +87,10 @@ internal sealed class SolveOrder
                 j--;
             } while (j >= 0 && keys[j] > key);
             keys[j + 1] = key;
+            moves -= i - 1 - j;
+            if (moves < 0) return false;
         }
+        return true;
     }
 
     /// <summary>Merges the sorted <paramref name="fresh"/> into the sorted head of <paramref name="keys"/>, from the back.</summary>

@@ -28,8 +28,9 @@ public class SolveOrderTests
                 int fresh = rng.Next(height.Length);
                 if (!live.Contains(fresh)) live.Insert(rng.Next(live.Count + 1), fresh);
             }
+            // Mostly a few pairs move; now and then every one does, as when a scene is placed anew.
             foreach (int slot in live)
-                if (rng.Next(4) == 0) height[slot] = Height(rng);
+                if (step % 4 == 3 || rng.Next(4) == 0) height[slot] = Height(rng);
             if (step % 5 == 4) live.Reverse();
 
             var seen = new List<int>(live);
