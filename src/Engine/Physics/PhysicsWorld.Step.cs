@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
     {
         _triggerCandidates.Clear();
         _solidSeen.Clear();
+        _solveOrder.Clear();
         var scratch = new Manifold();
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -155,6 +156,7 @@ public sealed partial class PhysicsWorld
             _pairs.MarkSeen(slot, _step);
             rec.NormalImpulse = 0f;
             _solidSeen.Add(slot);
+            _solveOrder.Note(scratch.Points[0].Point.Y, rec.SolvePlace);
             // Something awake, or something that moved, touches a sleeper: it wakes.
             if (ba is { Sleeping: true } && (bb is { Sleeping: false } || b.MovedStep == _step || (b.Body is { IsDynamic: false } || b.ControllerOwner is not null) && Speed(b) > 0f)) ba.WakeUp();
             if (bb is { Sleeping: true } && (ba is { Sleeping: false } || a.MovedStep == _step || (a.Body is { IsDynamic: false } || a.ControllerOwner is not null) && Speed(a) > 0f)) bb.WakeUp();
@@ -197,30 +199,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private float[] _heights = new float[256];
-    private int[] _order = new int[256];
+    private readonly SolveOrder _solveOrder = new();
 
     private void Solve(float dt)
     {
         // Contacts solved from the ground up let a stack's weight settle in fewer iterations.
-        int count = _solidSeen.Count;
-        if (_heights.Length < count)
-        {
-            _heights = new float[count * 2];
-            _order = new int[count * 2];
-        }
-        for (int i = 0; i < count; i++)
-        {
-            int slot = _solidSeen[i];
-            _order[i] = slot;
-            _heights[i] = _pairs[slot].Manifold.Points[0].Point.Y;
-        }
-        if (count > 1) Array.Sort(_heights, _order, 0, count);
+        var order = _solveOrder.Sort(_solidSeen);
+        int count = order.Length;
         _solver.Begin();
         for (int i = 0; i < count; i++)
         {
-            int slot = _order[i];
+            int slot = order[i];
             ref var rec = ref _pairs[slot];
+            rec.SolvePlace = i + 1;
             var ba = rec.A.Body is { IsDynamic: true, Sleeping: false } x ? x : null;
             var bb = rec.B.Body is { IsDynamic: true, Sleeping: false } y ? y : null;
             if (ba is null && bb is null) continue;

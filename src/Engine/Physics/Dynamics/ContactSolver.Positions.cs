@@ -37,7 +37,7 @@ internal sealed partial class ContactSolver
                 var pa = movesA ? a.Com + Vector3.Transform(p.AnchorA, a.Orientation) : p.AnchorA;
                 var pb = movesB ? b.Com + Vector3.Transform(p.AnchorB, b.Orientation) : p.AnchorB;
                 var n = p.Normal;
-                float sep = Vector3.Dot(pb - pa, n);
+                float sep = Dot(pb - pa, n);
                 deepest = MathF.Min(deepest, sep);
                 float c = Math.Clamp(Baumgarte * (sep + LinearSlop), -MaxCorrection, 0f);
                 if (c >= 0f) continue;
@@ -49,13 +49,13 @@ internal sealed partial class ContactSolver
                 {
                     var x = Vector3.Cross(ra, n);
                     ia = a.InvInertia.Transform(x);
-                    k += Vector3.Dot(n * a.InvMass, n) + Vector3.Dot(ia, x);
+                    k += Dot(n * a.InvMass, n) + Dot(ia, x);
                 }
                 if (movesB)
                 {
                     var x = Vector3.Cross(rb, n);
                     ib = b.InvInertia.Transform(x);
-                    k += Vector3.Dot(n * b.InvMass, n) + Vector3.Dot(ib, x);
+                    k += Dot(n * b.InvMass, n) + Dot(ib, x);
                 }
                 if (k <= 1e-12f) continue;
                 float j = -c / k;

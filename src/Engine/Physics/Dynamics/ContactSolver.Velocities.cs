@@ -145,9 +145,14 @@ internal sealed partial class ContactSolver
     }
 
     // Three products and two sums, in the order the dot-product instruction adds them, but with a
-    // far shorter latency on the chain from one point to the next.
+    // far shorter latency on the chain from one point to the next. The products are taken in one
+    // vector multiply: the same roundings as three scalar ones, in half the instructions.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Dot(Vector3 a, Vector3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+    private static float Dot(Vector3 a, Vector3 b)
+    {
+        var p = a * b;
+        return p.X + p.Y + p.Z;
+    }
 
     // Math.Clamp without its branches, which friction at its bound (or at zero) mispredicts half the time.
     // The operand order gives exactly Math.Clamp's results, signed zeros included.

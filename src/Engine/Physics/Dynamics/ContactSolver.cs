@@ -159,7 +159,7 @@ internal sealed partial class ContactSolver
                 var worldB = mp.Point + n * mp.Separation;
                 var va0 = a is not null ? a.LinearVelocity + Vector3.Cross(a.AngularVel, worldA - a.ComWorld) : fixedVelocityA;
                 var vb0 = b is not null ? b.LinearVelocity + Vector3.Cross(b.AngularVel, worldB - b.ComWorld) : fixedVelocityB;
-                float approach = -Vector3.Dot(vb0 - va0, n) * dt;
+                float approach = -Dot(vb0 - va0, n) * dt;
                 if (approach < mp.Separation - 0.01f)
                 {
                     mp.NormalImpulse = mp.TangentImpulse1 = mp.TangentImpulse2 = 0f;
@@ -308,14 +308,14 @@ internal sealed partial class ContactSolver
     {
         ref var a = ref _bodies[p.A];
         ref var b = ref _bodies[p.B];
-        return Vector3.Dot(b.V - a.V + p.FixedVelocity, d) + Vector3.Dot(b.W, rb) - Vector3.Dot(a.W, ra);
+        return Dot(b.V - a.V + p.FixedVelocity, d) + Dot(b.W, rb) - Dot(a.W, ra);
     }
 
     /// <summary>The same speed for a one-sided point along its turned direction d and arm r.</summary>
     private float SideAlong(int index, ref SidePoint p, Vector3 d, Vector3 r)
     {
         ref var body = ref _bodies[index];
-        return Vector3.Dot(body.V + p.FixedVelocity, d) + Vector3.Dot(body.W, r);
+        return Dot(body.V + p.FixedVelocity, d) + Dot(body.W, r);
     }
 
     private Vector3 RelativeAtPoint(ref Point p)

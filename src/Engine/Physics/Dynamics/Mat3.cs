@@ -11,7 +11,15 @@ internal struct Mat3
 
     public static readonly Mat3 Zero = default;
 
-    public readonly Vector3 Transform(Vector3 v) => new(Vector3.Dot(Row0, v), Vector3.Dot(Row1, v), Vector3.Dot(Row2, v));
+    public readonly Vector3 Transform(Vector3 v) => new(Dot(Row0, v), Dot(Row1, v), Dot(Row2, v));
+
+    // The products in one vector multiply, summed in the order the dot-product instruction sums them:
+    // its results, without its long latency.
+    private static float Dot(Vector3 a, Vector3 b)
+    {
+        var p = a * b;
+        return p.X + p.Y + p.Z;
+    }
 
     /// <summary>R * diag(d) * R^T for the rotation q.</summary>
     public static Mat3 RotatedDiagonal(Quaternion q, Vector3 d)

@@ -27,4 +27,7 @@ internal struct PairRecord
     /// <summary>Velocity of A relative to B at the first point before the solver ran.</summary>
     public Vector3 RelativeVelocity;
     public float NormalImpulse;
+
+    /// <summary>Where the pair stood in the last solving order, plus one (0 for nowhere): the next step's order starts from it.</summary>
+    public int SolvePlace;
 }
