@@ -22,6 +22,9 @@ internal sealed class AutoPlayerSight
     /// <summary>An enemy this near when the blow lands is hit (a little inside the blow's own reach).</summary>
     public const float BlowReach = csPlayerAttack.NormalRange - 0.15f;
 
+    /// <summary>A walking enemy strikes from this near (its reach, and a margin for the frame it takes to see it).</summary>
+    public const float StrikeReach = 1.5f + 0.15f;
+
     /// <summary>An enemy closing faster than this comes on.</summary>
     private const float Coming = 0.8f;
 
@@ -50,6 +53,15 @@ internal sealed class AutoPlayerSight
     /// <summary>Away from the walking enemies near, each weighted by how close it is; zero when none is near.</summary>
     public Vector3 Flee;
 
+    /// <summary>How fast the fighter runs (its own speed, and the buff on it).</summary>
+    public float Speed;
+
+    /// <summary>How long until a spin could land: the spin's rest left and the wind-up after the press.</summary>
+    public float NextBlowIn;
+
+    /// <summary>How soon the first walking enemy could strike, at the pace it closes in now; infinity when none comes.</summary>
+    public float StrikeIn;
+
     /// <summary>A spin pressed now would hit something when it lands.</summary>
     public bool SpinWouldHit;
 
@@ -63,6 +75,9 @@ internal sealed class AutoPlayerSight
 
     /// <summary>Where the left wall stands, a little inside it: nothing behind it can be had.</summary>
     public float LeftLimit = float.NegativeInfinity;
+
+    /// <summary>The furthest the fighter has been: the wall follows it, so the room behind runs from here.</summary>
+    public float FurthestX;
 
     /// <summary>The nearest boss and its distance.</summary>
     public Transform? Boss;
@@ -81,6 +96,8 @@ internal sealed class AutoPlayerSight
         var body = fighter.GetComponent<CharacterController>();
         Velocity = body != null ? body.Velocity : Vector3.Zero;
         Life = GameModel.Health + GameModel.Armor;
+        var movement = fighter.GetComponent<csPlayerMovement>();
+        Speed = (movement != null ? movement.playerSpeed : 4f) * GameModel.PlayerSpeedMultiplier;
         goal.BeginLook(this);
         LookAtEnemies(goal);
         LookAtFences();
@@ -96,6 +113,7 @@ internal sealed class AutoPlayerSight
         InChargedReach = 0;
         Flee = Vector3.Zero;
         SpinWouldHit = false;
+        StrikeIn = float.PositiveInfinity;
         NearestMelee = Boss = Stationary = null;
         NearestMeleeDistance = BossDistance = StationaryDistance = float.PositiveInfinity;
         var enemies = GameModel.EnemiesList;
@@ -132,6 +150,10 @@ internal sealed class AutoPlayerSight
                 continue;
             }
             if (d < NearestMeleeDistance) (NearestMelee, NearestMeleeDistance, NearestMeleeVelocity) = (enemy, d, Flat(v));
+            float closing = d > 1e-3f ? Vector3.Dot(Flat(v), offset) / d : 0f;
+            float gap = d - StrikeReach;
+            if (gap <= 0f) StrikeIn = 0f;
+            else if (closing > 0.1f) StrikeIn = MathF.Min(StrikeIn, gap / closing);
 
             // A threat comes on, or is already close; one standing off (held by an item or a fence) is not.
             bool coming = d > 1e-3f && Vector3.Dot(Flat(v), offset) > Coming * d;

@@ -32,12 +32,17 @@ public sealed class AutoPlayerPlayTests : IDisposable
         return GameModel.PlayerTransform!;
     }
 
-    /// <summary>Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on fast.</summary>
+    /// <summary>
+    /// Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on
+    /// fast. The left wall keeps to the picture's edge: the room behind is the window's, at 16:9 and at 21:9.
+    /// </summary>
     [Theory]
-    [InlineData(EnemyTypes.EnemyStickmanBlue)]
-    [InlineData(EnemyTypes.EnemyDungenoSama)]
-    public void It_kills_a_lone_enemy_coming_at_it_without_being_struck(EnemyTypes kind)
+    [InlineData(EnemyTypes.EnemyStickmanBlue, 1280, 720)]
+    [InlineData(EnemyTypes.EnemyDungenoSama, 1280, 720)]
+    [InlineData(EnemyTypes.EnemyDungenoSama, 2560, 1080)]
+    public void It_kills_a_lone_enemy_coming_at_it_without_being_struck(EnemyTypes kind, int width, int height)
     {
+        _harness.SetScreenSize(width, height);
         var fighter = Open(0, 0, 2);
         var enemy = GameModel.GameManager!.SpawnEnemy(kind, 1, fighter.Position + new Vector3(7f, 0f, 0f))!.GetComponent<csMonster>()!;
         float life = GameModel.Health + GameModel.Armor;
