@@ -54,7 +54,7 @@ public sealed class AutoPlayer : IWorldSystem
     private readonly AutoPlayerSteering _steering = new();
     private csGameManager? _level;
     private float _furthestX = float.NegativeInfinity;
-    private bool _wasWinding;
+    private bool _wasWinding, _chargedPressed, _windingCharged;
     private float _pressedAt, _blowAt = float.NegativeInfinity;
 
     /// <summary>Off, it lets go of the axes and the fighter stands.</summary>
@@ -91,7 +91,7 @@ public sealed class AutoPlayer : IWorldSystem
         var smash = _goal.TargetIsItem ? target : Breakable(_steering.Against) ? _steering.Against : null;
         bool touchingItem = smash != null && Surface(smash, at) < TouchReach;
 
-        var way = Way(spinReady, at, target);
+        var way = _sight.Ways.Round(Way(spinReady, at, target));
         var band = new AutoPlayerSteering.Band(_sight.LeftLimit, AutoPlayerGoal.RoadNearZ, AutoPlayerGoal.RoadFarZ);
         var steered = _steering.Steer(fighter, way, band, smash, (float)world.Clock.UnscaledElapsed);
         touchingItem |= smash != null && _steering.Against == smash;
@@ -101,6 +101,7 @@ public sealed class AutoPlayer : IWorldSystem
         input.InjectAxis(InputBindings.Vertical, steered.Z);
         // A charged blow goes out in place of the spin: the attack takes one press a frame.
         var charged = spinReady ? AutoPlayerFighting.Charged(_sight) : null;
+        _chargedPressed = charged != null;
         input.InjectButton(AttackControls.EnergyButton, charged == AttackControls.EnergyButton);
         input.InjectButton(AttackControls.CyberButton, charged == AttackControls.CyberButton);
         input.InjectButton(AttackControls.SpinButton, charged == null && spinReady && AutoPlayerFighting.ShouldSpin(_sight, _goal, touchingItem));
@@ -112,9 +113,11 @@ public sealed class AutoPlayer : IWorldSystem
     private float NextBlowIn(bool winding, bool spinReady)
     {
         float now = Time.TimeSinceLevelLoad;
-        if (winding && !_wasWinding) _pressedAt = now;
-        if (!winding && _wasWinding) _blowAt = now;
+        if (winding && !_wasWinding) (_pressedAt, _windingCharged) = (now, _chargedPressed);
+        if (!winding && _wasWinding) _blowAt = _windingCharged ? float.NegativeInfinity : now;
         _wasWinding = winding;
+        // A charged blow holds the attack for the spin's long clip; the spin is ready again as it ends.
+        if (winding && _windingCharged) return MathF.Max(0f, _pressedAt + csPlayerAttack.NormalTime1 - now) + AutoPlayerSight.BlowDelay;
         if (winding) return MathF.Max(0f, _pressedAt + csPlayerAttack.NormalTime2 - now);
         float rest = spinReady ? 0f : MathF.Max(0f, _blowAt + csPlayerAttack.RangeAttackRest - now);
         return rest + AutoPlayerSight.BlowDelay;
@@ -225,6 +228,7 @@ public sealed class AutoPlayer : IWorldSystem
         _wasWinding = false;
         _blowAt = float.NegativeInfinity;
         _goal.Forget();
+        _sight.Forget();
         _goal.Read(manager.Objective);
         _steering.Reset();
     }

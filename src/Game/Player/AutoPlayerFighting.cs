@@ -1,14 +1,17 @@
 using System.Numerics;
+using Datablade.Engine;
 
 namespace Datablade.Game;
 
 /// <summary>
 /// How the built-in player fights, as a decent player does with the spin: press it so that the blow
 /// lands as the enemies come into reach, not after they have struck; while it rests, give ground to
-/// the walking enemies (most are not much faster than the fighter, so the next spin comes before
-/// they do); let them come rather than run into them; go up to turrets and spheres, which stand;
-/// step in on a boss when the spin is ready and out of its longer reach while it rests; burn a lazer
-/// on a crowd or a boss. Low on health with a crowd about, it gives ground even with the spin ready.
+/// the walking enemies, as straight back as the wall behind allows (most are not much faster than the
+/// fighter, so the next spin comes before they do), and on through the wind-up when one would strike
+/// first; let them come rather than run into them; go up to turrets and spheres, which stand; step in
+/// on a boss when something is ready to strike it and out of its longer reach while its swing is due;
+/// loose a full charged attack at whatever threatens within its reach; burn a lazer on a crowd or a
+/// boss. Low on health with a crowd about, it gives ground even with the spin ready.
 /// </summary>
 internal static class AutoPlayerFighting
 {
@@ -28,10 +31,11 @@ internal static class AutoPlayerFighting
     /// <summary>A shot passing nearer than this to the fighter's middle is stepped out of.</summary>
     public const float ShotClearance = 1.3f;
 
-    public const float BadBuffKeepAway = 1.6f;
+    /// <summary>A bad buff is passed this far beyond its touch: the fighter's own radius and a margin.</summary>
+    public const float BadBuffKeepAway = 0.75f;
 
-    /// <summary>Below this much health and armor, a crowd is given ground even with the spin ready.</summary>
-    public const float LowLife = 30f;
+    /// <summary>Below this share of full health and armor, a crowd is given ground even with the spin ready.</summary>
+    public const float LowLife = 0.3f;
     public const int LowLifeCrowd = 2;
 
     /// <summary>An enemy nearer than this that does not come on is gone up to.</summary>
@@ -50,13 +54,15 @@ internal static class AutoPlayerFighting
     public const float ChargedReach = csPlayerAttack.ChargedRange - 0.8f;
 
     /// <summary>
-    /// The energy or cyber button, when the shop's attack is owned, its bar is full and it is worth
-    /// it (a crowd, or a boss, in the charged blow's reach); null otherwise.
+    /// The energy or cyber button, when the shop's attack is owned and its bar full, and something that
+    /// threatens stands in the charged blow's reach: the blow takes what two spins would, at twice the
+    /// reach, and the bars fill again in seconds (the cyber one first: it fills fastest).
     /// </summary>
-    public static string? Charged(AutoPlayerSight sight)
+    public static string? Charged(AutoPlayerSight sight) => sight.ThreatsInChargedReach == 0 ? null : ChargedReady();
+
+    /// <summary>The charged attack's button if one is ready, whatever stands near.</summary>
+    private static string? ChargedReady()
     {
-        bool worth = sight.InChargedReach >= Crowd || sight.BossDistance < ChargedReach;
-        if (!worth) return null;
         if (GameModel.HasCyberAttack && GameModel.CyberAttackFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.CyberButton;
         if (GameModel.HasEnergyAttack && GameModel.PowerEnergyFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.EnergyButton;
         return null;
@@ -73,12 +79,19 @@ internal static class AutoPlayerFighting
     public static bool Way(AutoPlayerSight sight, bool spinReady, bool winding, out Vector3 way)
     {
         way = Vector3.Zero;
-        bool pressed = sight.Threats > 0;
-        // A boss is slower than the fighter but strikes every few seconds whatever it does: stay in
-        // close and spin at it as often as the spin allows, facing it for a lazer.
+        bool pressed = sight.Threats > 0 || sight.BossPresses;
+        // A boss is slower than the fighter, and swings as the fighter steps into its reach, then rests
+        // for seconds: stay in close and spin at it as often as the spin allows, facing it for a
+        // lazer; with nothing ready to strike back and its swing due, keep out of its reach.
         if (sight.Boss != null && sight.BossDistance < LazerReach && sight.Threats == 0)
         {
-            if (sight.BossDistance > BossClose && !winding) way = Toward(sight, sight.Boss.Position);
+            bool resting = sight.BossResting;
+            bool armed = spinReady || ChargedReady() != null;
+            if (!resting && !armed && !winding)
+            {
+                if (sight.BossDistance < AutoPlayerSight.BossSwingReach) way = Away(sight, sight.Boss.Position);
+            }
+            else if (sight.BossDistance > BossClose && !winding) way = Toward(sight, sight.Boss.Position);
             return true;
         }
         // Between the press and the blow, stand and let them come into it, unless one would strike
@@ -88,7 +101,7 @@ internal static class AutoPlayerFighting
             if (sight.StrikeIn < sight.NextBlowIn + StrikeMargin) way = GiveGround(sight);
             return pressed || sight.Stationary != null && sight.StationaryDistance < AutoPlayerSight.ThreatReach;
         }
-        bool weak = sight.Life < LowLife && sight.Threats >= LowLifeCrowd;
+        bool weak = sight.Life < LowLife * sight.FullLife && sight.Threats >= LowLifeCrowd;
         if (pressed && (!spinReady || weak))
         {
             way = GiveGround(sight);
@@ -174,6 +187,8 @@ internal static class AutoPlayerFighting
         float c = MathF.Cos(r), s = MathF.Sin(r);
         return new Vector3(way.X * c - way.Z * s, 0f, way.X * s + way.Z * c);
     }
+
+    private static Vector3 Away(AutoPlayerSight sight, Vector3 point) => -Toward(sight, point);
 
     private static Vector3 Toward(AutoPlayerSight sight, Vector3 point)
     {

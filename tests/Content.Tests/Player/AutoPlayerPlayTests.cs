@@ -96,6 +96,29 @@ public sealed class AutoPlayerPlayTests : IDisposable
         Assert.True(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) > TurretTemplates.FieldRadius, $"still in the field at {offset}");
     }
 
+    /// <summary>
+    /// A repaired turret's field by the near kerb and a slowing buff on the way round it: the field hurts,
+    /// the buff only slows, so the way past runs by the buff's far side and never stalls between the two.
+    /// </summary>
+    [Fact]
+    public void It_gets_past_a_turrets_field_with_a_bad_buff_on_the_way_round()
+    {
+        var fighter = Open(0, 0, 2);
+        float x = fighter.Position.X + 7f;
+        foreach (var c in Physics.OverlapSphere(new Vector3(x, 0f, 10f), 6f, Physics.AllLayers, QueryTriggerInteraction.Collide))
+            if (c.GameObject.CompareTag(GameTags.RoadItem) || c.GameObject.CompareTag(GameTags.Pickup)) EngineObject.Destroy(c.GameObject);
+        _harness.Step();
+        var turret = GameFactory.CreateGameObject(TurretTemplates.Turret, new Vector3(x, 0.06f, 7.7f))!.GetComponent<Turret>()!;
+        GameFactory.CreateGameObject(Content.Pickups.PickupTemplates.Folder + BuffPickupTypes.DecreasePlayerSpeed, new Vector3(x, 0.06f, 12.4f));
+        _harness.Step();
+        turret.StartFixed();
+        float health = GameModel.Health;
+        for (int frame = 0; frame < 60 * 8 && fighter.Position.X < x + 8f; frame++) _harness.Step();
+        Assert.True(fighter.Position.X > x + 8f, $"stalled at {fighter.Position}");
+        Assert.Equal(1f, GameModel.PlayerSpeedMultiplier);
+        Assert.Equal(health, GameModel.Health);
+    }
+
     [Fact]
     public void Hurt_it_fetches_a_heart_lying_off_its_way()
     {
