@@ -68,6 +68,29 @@ public sealed class AutoPlayerPlayTests : IDisposable
         Assert.True(a.IsDead && b.IsDead, $"lives {a.monsterLife} and {b.monsterLife}");
     }
 
+    /// <summary>A full bar refills in seconds: a lone enemy that takes two spins is worth the charged blow.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_a_charged_attack_full_it_looses_it_at_a_lone_tough_enemy_coming_on(bool cyber)
+    {
+        GameModel.HasEnergyAttack = !cyber;
+        GameModel.HasCyberAttack = cyber;
+        var fighter = Open(0, 0, 2);
+        GameModel.PowerEnergyFill = cyber ? 0f : 1f;
+        GameModel.CyberAttackFill = cyber ? 1f : 0f;
+        var enemy = GameModel.GameManager!.SpawnEnemy(EnemyTypes.EnemyDungenoSama, 1, fighter.Position + new Vector3(9f, 0f, 0f))!.GetComponent<csMonster>()!;
+        float life = GameModel.Health + GameModel.Armor, lowest = 1f;
+        for (int frame = 0; frame < 60 * 4 && !enemy.IsDead; frame++)
+        {
+            _harness.Step();
+            lowest = MathF.Min(lowest, cyber ? GameModel.CyberAttackFill : GameModel.PowerEnergyFill);
+        }
+        Assert.True(enemy.IsDead, $"still standing with {enemy.monsterLife} life");
+        Assert.True(lowest < 0.5f, $"the bar never went below {lowest}");
+        Assert.Equal(life, GameModel.Health + GameModel.Armor);
+    }
+
     [Fact]
     public void It_walks_up_to_an_enemy_that_stands_off_and_spins_it_down()
     {
