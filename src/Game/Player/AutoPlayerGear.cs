@@ -14,10 +14,11 @@ public static class AutoPlayerGear
 {
     /// <summary>
     /// About what a won level of each zone brings home: the mean of the gold the built-in player
-    /// collects in the levels of the zone it finishes (headless runs of every objective, seed 5).
+    /// collects in the levels of the zone it finishes (headless runs of every objective, seed 5, each
+    /// zone geared for itself). Zone 1 lays out orbs where the others lay gold, so it brings little.
     /// Gold from lost runs, replays and the shop tutorial's gift is not counted.
     /// </summary>
-    private static readonly float[] GoldPerWonLevel = [2.3f, 1.3f, 2.5f];
+    private static readonly float[] GoldPerWonLevel = [2.85f, 1.25f, 7.25f];
 
     private static readonly CharacterCustomizationTypes[] Slots = Enum.GetValues<CharacterCustomizationTypes>();
 
