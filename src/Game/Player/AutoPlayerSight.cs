@@ -33,6 +33,7 @@ internal sealed class AutoPlayerSight
     {
         Life = FullLife = 0f;
         BossSwungAt = float.NegativeInfinity;
+        _bossSwung = null;
     }
 
     /// <summary>A walking enemy strikes from this near (its reach, and a margin for the frame it takes to see it).</summary>
@@ -60,8 +61,9 @@ internal sealed class AutoPlayerSight
     /// <summary>The most life seen in the level: the fighter starts it with full health and armor.</summary>
     public float FullLife;
 
-    /// <summary>When the fighter was last hit with a boss near: its swing, which it repeats only after a long rest.</summary>
+    /// <summary>When the fighter was last hit with a boss near, and by which: its swing, which it repeats only after a long rest.</summary>
     public float BossSwungAt = float.NegativeInfinity;
+    private Transform? _bossSwung;
 
     /// <summary>Walking enemies (not bosses) within <see cref="ThreatReach"/>.</summary>
     public int Threats;
@@ -107,8 +109,11 @@ internal sealed class AutoPlayerSight
     /// <summary>A boss whose swing is due stands near.</summary>
     public bool BossPresses;
 
-    /// <summary>A boss swung a moment ago: its next swing is seconds away.</summary>
-    public bool BossResting => Time.TimeSinceLevelLoad - BossSwungAt < BossRest;
+    /// <summary>The nearest boss swung a moment ago: its next swing is seconds away.</summary>
+    public bool BossResting => Resting(Boss);
+
+    /// <summary>The boss that swung last, if it was <paramref name="boss"/>, rests a few seconds: another one's swing is still due.</summary>
+    private bool Resting(Transform? boss) => boss != null && boss == _bossSwung && Time.TimeSinceLevelLoad - BossSwungAt < BossRest;
 
     /// <summary>Kept beyond a boss's swing when giving ground from it.</summary>
     private const float BossMargin = 0.8f;
@@ -137,7 +142,7 @@ internal sealed class AutoPlayerSight
         Ways.Clear(At);
         goal.BeginLook(this);
         LookAtEnemies(goal);
-        if (Life < lifeBefore && BossDistance < BossSwingReach) BossSwungAt = Time.TimeSinceLevelLoad;
+        if (Life < lifeBefore && BossDistance < BossSwingReach) (BossSwungAt, _bossSwung) = (Time.TimeSinceLevelLoad, Boss);
         LookAtFences();
         LookAround(goal);
         goal.EndLook();
@@ -178,7 +183,7 @@ internal sealed class AutoPlayerSight
                 if (Vector3.Distance(p, At) < BlowReach) SpinWouldHit = true;
                 if (d < BossDistance) (Boss, BossDistance) = (enemy, d);
                 // Slower than the fighter, but its swing is due: given ground like the walking ones.
-                if (d < BossSwingReach + BossMargin && !BossResting)
+                if (d < BossSwingReach + BossMargin && !Resting(enemy))
                 {
                     BossPresses = true;
                     Flee += Away(offset, d, BossSwingReach + BossMargin) * 1.5f;
