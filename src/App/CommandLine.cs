@@ -41,13 +41,14 @@ public static class CommandLine
         var location = new Option<string?>("--location") { Description = "Play the level of location Z:L directly (zone 0..3, location 0..9), e.g. 1:3." };
         var objective = new Option<string?>("--objective") { Description = "With --location: the objective to play, 0..2 (default 0)." };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player drives the fighter as a player would: it fights with the spin and the lazers, gives ground, keeps out of hazards, picks up what is worth it and works toward the objective." };
+        var gear = new Option<bool>("--gear") { Description = "With --location and a throwaway --profile: play with what a player opening that zone could afford, the gold of the zones before spent in the shop, and the attacks their opening brings." };
         var renderScale = new Option<string?>("--render-scale") { Description = $"Draw the 3D scene at this share of the window's size, {RenderScale.Min:0.0#} to {RenderScale.Max:0.0#}, and keep it so (the interface stays sharp); 1 is the default again, which a slow machine may lower. Stored in the profile." };
         var touch = new Option<string?>("--touch-controls") { Description = "Show the on-screen stick (driven by the mouse) from now on: on or off. Stored in the profile." };
 
         var root = new RootCommand("Datablade: a 3D side-scrolling brawler.")
         {
             headless, seconds, seed, profile, scene, frames, windowed, fullscreen, width, height, screenshot, after, report,
-            location, objective, autoplay, touch, renderScale,
+            location, objective, autoplay, gear, touch, renderScale,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0) return (null, result.Errors[0].Message, false);
@@ -135,6 +136,12 @@ public static class CommandLine
         {
             if (t is not ("on" or "off")) return (null, $"--touch-controls must be on or off, not '{t}'.", false);
             options = options with { TouchControls = t == "on" };
+        }
+        if (result.GetValue(gear))
+        {
+            // It adds gold: kept off a player's own profile.
+            if (options.Zone is null || options.ProfileDir is null) return (null, "--gear needs --location Z:L and --profile DIR (a profile of its own: it adds gold).", false);
+            options = options with { Gear = true };
         }
         options = options with { Report = result.GetValue(report), Autoplay = result.GetValue(autoplay) };
         return (options, null, false);

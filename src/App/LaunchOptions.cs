@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     public int Objective { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>--gear: the profile gets what a player opening the zone of --location could afford.</summary>
+    public bool Gear { get; init; }
+
     /// <summary>The on-screen stick chosen on (true) or off (false) with --touch-controls; null leaves the profile's choice.</summary>
     public bool? TouchControls { get; init; }
 }

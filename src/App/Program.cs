@@ -37,6 +37,7 @@ public static class Program
         using var world = CreateWorld(options, stderr);
         if (options.TouchControls is { } touch) TouchControls.Enabled = touch;
         if (options.Zone is { } zone && !ChooseLocation(world, zone, options.Location ?? 0, options.Objective, stderr)) return CommandLine.BadUsage;
+        if (options.Gear && options.Zone is { } gearZone) AutoPlayerGear.Outfit(gearZone);
         if (options.Autoplay) world.AddSystem(new AutoPlayer());
         string? scene = options.Zone is not null ? options.Scene ?? GameScene.Name : options.Scene ?? FirstScene(world);
         if (scene is not null && !world.Scenes.Contains(scene))

@@ -19,10 +19,16 @@ public sealed class AutoPlayer : IWorldSystem
     public const float LaneZ = AutoPlayerGoal.LaneZ;
 
     /// <summary>
-    /// The left wall stands at most 11 behind the furthest the fighter has been (nearer in a narrow window,
-    /// where it keeps to the picture's edge and simply stops the fighter): this far behind is the most it plans on.
+    /// The left wall stands at most 11 behind the furthest the fighter has been, nearer where it keeps to the
+    /// picture's edge: when it cannot be seen, this far behind is the most the player plans on.
     /// </summary>
     public const float FreeBehind = 9.6f;
+
+    /// <summary>The left wall is looked for this far behind the fighter.</summary>
+    public const float WallSearch = 14f;
+
+    /// <summary>The fighter's middle stops its radius from the wall's face: the player keeps this much further in.</summary>
+    public const float WallClearance = 0.5f;
 
     /// <summary>An item of the kind the objective counts is this near (from its surface): a spin smashes it.</summary>
     public const float TouchReach = 0.55f;
@@ -48,6 +54,8 @@ public sealed class AutoPlayer : IWorldSystem
     private readonly AutoPlayerSteering _steering = new();
     private csGameManager? _level;
     private float _furthestX = float.NegativeInfinity;
+    private bool _wasWinding, _chargedPressed, _windingCharged;
+    private float _pressedAt, _blowAt = float.NegativeInfinity;
 
     /// <summary>Off, it lets go of the axes and the fighter stands.</summary>
     public bool Enabled { get; set; } = true;
@@ -71,17 +79,19 @@ public sealed class AutoPlayer : IWorldSystem
         if (manager != _level) StartLevel(manager);
         var at = fighter.Position;
         _furthestX = MathF.Max(_furthestX, at.X);
-        _sight.LeftLimit = _furthestX - FreeBehind;
-        _sight.Look(fighter, _goal);
-
+        _sight.LeftLimit = SeeLeftWall(fighter, at);
+        _sight.FurthestX = _furthestX;
         var attack = fighter.GetComponent<csPlayerAttack>();
-        bool spinReady = attack != null && !GameModel.PlayerAttacking && attack.CanAttackRange;
+        bool winding = GameModel.PlayerAttacking;
+        bool spinReady = attack != null && !winding && attack.CanAttackRange;
+        _sight.NextBlowIn = NextBlowIn(winding, spinReady);
+        _sight.Look(fighter, _goal);
         var target = _goal.Target;
         // What to smash: the item the objective counts, else whatever breakable stands in the way.
         var smash = _goal.TargetIsItem ? target : Breakable(_steering.Against) ? _steering.Against : null;
         bool touchingItem = smash != null && Surface(smash, at) < TouchReach;
 
-        var way = Way(spinReady, at, target);
+        var way = _sight.Ways.Round(Way(spinReady, at, target));
         var band = new AutoPlayerSteering.Band(_sight.LeftLimit, AutoPlayerGoal.RoadNearZ, AutoPlayerGoal.RoadFarZ);
         var steered = _steering.Steer(fighter, way, band, smash, (float)world.Clock.UnscaledElapsed);
         touchingItem |= smash != null && _steering.Against == smash;
@@ -91,11 +101,26 @@ public sealed class AutoPlayer : IWorldSystem
         input.InjectAxis(InputBindings.Vertical, steered.Z);
         // A charged blow goes out in place of the spin: the attack takes one press a frame.
         var charged = spinReady ? AutoPlayerFighting.Charged(_sight) : null;
+        _chargedPressed = charged != null;
         input.InjectButton(AttackControls.EnergyButton, charged == AttackControls.EnergyButton);
         input.InjectButton(AttackControls.CyberButton, charged == AttackControls.CyberButton);
         input.InjectButton(AttackControls.SpinButton, charged == null && spinReady && AutoPlayerFighting.ShouldSpin(_sight, _goal, touchingItem));
         var lazer = AutoPlayerFighting.Lazer(_sight);
         foreach (var (kind, button) in LazerKinds) input.InjectButton(button, kind == lazer);
+    }
+
+    /// <summary>How long until a spin could land, as the spin button shows it: winding up, resting, or ready.</summary>
+    private float NextBlowIn(bool winding, bool spinReady)
+    {
+        float now = Time.TimeSinceLevelLoad;
+        if (winding && !_wasWinding) (_pressedAt, _windingCharged) = (now, _chargedPressed);
+        if (!winding && _wasWinding) _blowAt = _windingCharged ? float.NegativeInfinity : now;
+        _wasWinding = winding;
+        // A charged blow holds the attack for the spin's long clip; the spin is ready again as it ends.
+        if (winding && _windingCharged) return MathF.Max(0f, _pressedAt + csPlayerAttack.NormalTime1 - now) + AutoPlayerSight.BlowDelay;
+        if (winding) return MathF.Max(0f, _pressedAt + csPlayerAttack.NormalTime2 - now);
+        float rest = spinReady ? 0f : MathF.Max(0f, _blowAt + csPlayerAttack.RangeAttackRest - now);
+        return rest + AutoPlayerSight.BlowDelay;
     }
 
     /// <summary>The way wanted before the walls and obstacles have their say: the fight's, else the goal's, else on along the lane; away from danger either way.</summary>
@@ -160,6 +185,20 @@ public sealed class AutoPlayer : IWorldSystem
         return to / d;
     }
 
+    /// <summary>
+    /// Where the left wall stops the fighter, a little inside: the wall keeps to the picture's left edge,
+    /// which is as far back as a player can see.
+    /// </summary>
+    private float SeeLeftWall(Transform fighter, Vector3 at)
+    {
+        var origin = new Vector3(at.X, at.Y + 1f, at.Z);
+        if (!Physics.Raycast(origin, -Vector3.UnitX, out var hit, WallSearch, 1 << GameLayers.FighterWall, QueryTriggerInteraction.Ignore))
+            return _furthestX - FreeBehind;
+        var body = fighter.GetComponent<CharacterController>();
+        float radius = body != null ? body.Radius : 0.4f;
+        return MathF.Min(hit.Point.X + radius + WallClearance, at.X);
+    }
+
     /// <summary>A road item that breaks, or a barricade: walking into it and spinning clears the way.</summary>
     private static bool Breakable(GameObject? go)
     {
@@ -186,7 +225,10 @@ public sealed class AutoPlayer : IWorldSystem
     {
         _level = manager;
         _furthestX = float.NegativeInfinity;
+        _wasWinding = false;
+        _blowAt = float.NegativeInfinity;
         _goal.Forget();
+        _sight.Forget();
         _goal.Read(manager.Objective);
         _steering.Reset();
     }

@@ -1,14 +1,17 @@
 using System.Numerics;
+using Datablade.Engine;
 
 namespace Datablade.Game;
 
 /// <summary>
 /// How the built-in player fights, as a decent player does with the spin: press it so that the blow
 /// lands as the enemies come into reach, not after they have struck; while it rests, give ground to
-/// the walking enemies (most are not much faster than the fighter, so the next spin comes before
-/// they do); let them come rather than run into them; go up to turrets and spheres, which stand;
-/// step in on a boss when the spin is ready and out of its longer reach while it rests; burn a lazer
-/// on a crowd or a boss. Low on health with a crowd about, it gives ground even with the spin ready.
+/// the walking enemies, as straight back as the wall behind allows (most are not much faster than the
+/// fighter, so the next spin comes before they do), and on through the wind-up when one would strike
+/// first; let them come rather than run into them; go up to turrets and spheres, which stand; step in
+/// on a boss when something is ready to strike it and out of its longer reach while its swing is due;
+/// loose a full charged attack at whatever threatens within its reach; burn a lazer on a crowd or a
+/// boss. Low on health with a crowd about, it gives ground even with the spin ready.
 /// </summary>
 internal static class AutoPlayerFighting
 {
@@ -28,17 +31,21 @@ internal static class AutoPlayerFighting
     /// <summary>A shot passing nearer than this to the fighter's middle is stepped out of.</summary>
     public const float ShotClearance = 1.3f;
 
-    public const float BadBuffKeepAway = 1.6f;
+    /// <summary>A bad buff is passed this far beyond its touch: the fighter's own radius and a margin.</summary>
+    public const float BadBuffKeepAway = 0.75f;
 
-    /// <summary>Below this much health and armor, a crowd is given ground even with the spin ready.</summary>
-    public const float LowLife = 30f;
+    /// <summary>Below this share of full health and armor, a crowd is given ground even with the spin ready.</summary>
+    public const float LowLife = 0.3f;
     public const int LowLifeCrowd = 2;
 
     /// <summary>An enemy nearer than this that does not come on is gone up to.</summary>
     public const float GoUpTo = 4.5f;
 
-    /// <summary>A walking enemy this near stays inside the blow's reach while the fighter gives ground: it is at least as fast.</summary>
+    /// <summary>A walking enemy this near presses in on the fighter, whether it comes on or not.</summary>
     public const float KeepsUp = 2.4f;
+
+    /// <summary>An enemy that could strike this soon after the blow lands is given ground while the spin winds up.</summary>
+    public const float StrikeMargin = 0.1f;
 
     /// <summary>A stationary enemy is fought from this near: inside the blow's reach.</summary>
     public const float StandOff = 1.8f;
@@ -47,13 +54,15 @@ internal static class AutoPlayerFighting
     public const float ChargedReach = csPlayerAttack.ChargedRange - 0.8f;
 
     /// <summary>
-    /// The energy or cyber button, when the shop's attack is owned, its bar is full and it is worth
-    /// it (a crowd, or a boss, in the charged blow's reach); null otherwise.
+    /// The energy or cyber button, when the shop's attack is owned and its bar full, and something that
+    /// threatens stands in the charged blow's reach: the blow takes what two spins would, at twice the
+    /// reach, and the bars fill again in seconds (the cyber one first: it fills fastest).
     /// </summary>
-    public static string? Charged(AutoPlayerSight sight)
+    public static string? Charged(AutoPlayerSight sight) => sight.ThreatsInChargedReach == 0 ? null : ChargedReady();
+
+    /// <summary>The charged attack's button if one is ready, whatever stands near.</summary>
+    private static string? ChargedReady()
     {
-        bool worth = sight.InChargedReach >= Crowd || sight.BossDistance < ChargedReach;
-        if (!worth) return null;
         if (GameModel.HasCyberAttack && GameModel.CyberAttackFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.CyberButton;
         if (GameModel.HasEnergyAttack && GameModel.PowerEnergyFill > csPlayerAttack.ChargedNeedsAbove) return AttackControls.EnergyButton;
         return null;
@@ -70,22 +79,29 @@ internal static class AutoPlayerFighting
     public static bool Way(AutoPlayerSight sight, bool spinReady, bool winding, out Vector3 way)
     {
         way = Vector3.Zero;
-        bool pressed = sight.Threats > 0;
-        // A boss is slower than the fighter but strikes every few seconds whatever it does: stay in
-        // close and spin at it as often as the spin allows, facing it for a lazer.
+        bool pressed = sight.Threats > 0 || sight.BossPresses;
+        // A boss is slower than the fighter, and swings as the fighter steps into its reach, then rests
+        // for seconds: stay in close and spin at it as often as the spin allows, facing it for a
+        // lazer; with nothing ready to strike back and its swing due, keep out of its reach.
         if (sight.Boss != null && sight.BossDistance < LazerReach && sight.Threats == 0)
         {
-            if (sight.BossDistance > BossClose && !winding) way = Toward(sight, sight.Boss.Position);
+            bool resting = sight.BossResting;
+            bool armed = spinReady || ChargedReady() != null;
+            if (!resting && !armed && !winding)
+            {
+                if (sight.BossDistance < AutoPlayerSight.BossSwingReach) way = Away(sight, sight.Boss.Position);
+            }
+            else if (sight.BossDistance > BossClose && !winding) way = Toward(sight, sight.Boss.Position);
             return true;
         }
-        // Between the press and the blow, stand (stepping back would take the blow out of reach),
-        // unless an enemy is already so near that it stays in reach as it follows.
+        // Between the press and the blow, stand and let them come into it, unless one would strike
+        // first: then give ground, and it follows into the blow.
         if (winding)
         {
-            if (sight.NearestMeleeDistance < KeepsUp) way = GiveGround(sight);
+            if (sight.StrikeIn < sight.NextBlowIn + StrikeMargin) way = GiveGround(sight);
             return pressed || sight.Stationary != null && sight.StationaryDistance < AutoPlayerSight.ThreatReach;
         }
-        bool weak = sight.Life < LowLife && sight.Threats >= LowLifeCrowd;
+        bool weak = sight.Life < LowLife * sight.FullLife && sight.Threats >= LowLifeCrowd;
         if (pressed && (!spinReady || weak))
         {
             way = GiveGround(sight);
@@ -119,24 +135,30 @@ internal static class AutoPlayerFighting
     }
 
     /// <summary>
-    /// Straight away from the enemies near while there is room behind; nearing a wall, bent toward the
-    /// middle of the room left between the walls, so that giving ground runs round the open road
-    /// instead of into a corner.
+    /// Away from the enemies near, as straight as the room allows: running straight back they close in
+    /// slowest, but the wall behind is near, so the way bends off toward the road's wider side as little
+    /// as gives room for running until the next blow lands; cornered, the way with the most room.
     /// </summary>
     private static Vector3 GiveGround(AutoPlayerSight sight)
     {
         if (sight.Flee.LengthSquared() < 1e-4f) return Vector3.Zero;
         var away = Vector3.Normalize(sight.Flee);
-        float room = Room(sight, away);
-        if (room >= EnoughRoom) return away;
-        var middle = new Vector3(sight.LeftLimit + RoomDepth, 0f, 0.5f * (AutoPlayerGoal.RoadNearZ + AutoPlayerGoal.RoadFarZ));
-        var toMiddle = AutoPlayerSight.Flat(middle - sight.At);
-        float off = toMiddle.Length();
-        if (off < 1e-3f) return away;
-        var bent = away + toMiddle / off * (MiddlePull * (1f - room / EnoughRoom));
-        // Never straight back at the enemies: along them instead, on the middle's side.
-        if (Vector3.Dot(bent, away) < 0.2f * bent.Length()) bent = new Vector3(-away.Z, 0f, away.X) * MathF.Sign(Cross(away, toMiddle));
-        return bent.LengthSquared() > 1e-4f ? Vector3.Normalize(bent) : away;
+        float needed = sight.Speed * sight.NextBlowIn + RoomMargin;
+        var best = away;
+        float bestRoom = -1f;
+        for (int i = 0; i < Bends.Length; i++)
+        {
+            var a = Turn(away, Bends[i]);
+            var b = Turn(away, -Bends[i]);
+            float ra = Room(sight, a), rb = Room(sight, b);
+            // Level rooms: toward the road's middle, so that the next bend has room on both sides.
+            bool first = ra > rb + 0.25f || (MathF.Abs(ra - rb) <= 0.25f && a.Z * (RoadMiddleZ - sight.At.Z) >= b.Z * (RoadMiddleZ - sight.At.Z));
+            var way = first ? a : b;
+            float room = first ? ra : rb;
+            if (room >= needed) return way;
+            if (room > bestRoom + 0.5f) (best, bestRoom) = (way, room);
+        }
+        return best;
     }
 
     /// <summary>How far the fighter can go along <paramref name="way"/> before a wall of the road stops it.</summary>
@@ -150,14 +172,23 @@ internal static class AutoPlayerFighting
         return MathF.Max(0f, room);
     }
 
-    /// <summary>Room enough behind to give ground straight: a spin's rest of walking.</summary>
-    private const float EnoughRoom = 4.5f;
+    /// <summary>The bends off straight away tried when giving ground, in degrees, least first.</summary>
+    private static readonly float[] Bends = [0f, 15f, 30f, 45f, 60f, 75f, 90f, 110f];
 
-    /// <summary>Half the room between the left wall and the fighter's furthest reach, roughly: the middle the fighter circles round.</summary>
-    private const float RoomDepth = 6f;
-    private const float MiddlePull = 1.6f;
+    /// <summary>Room kept beyond the run until the next blow.</summary>
+    private const float RoomMargin = 0.6f;
 
-    private static float Cross(Vector3 a, Vector3 b) => a.X * b.Z - a.Z * b.X;
+    private const float RoadMiddleZ = 0.5f * (AutoPlayerGoal.RoadNearZ + AutoPlayerGoal.RoadFarZ);
+
+    /// <summary>A flat way turned by <paramref name="degrees"/> about the up axis.</summary>
+    private static Vector3 Turn(Vector3 way, float degrees)
+    {
+        float r = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(way.X * c - way.Z * s, 0f, way.X * s + way.Z * c);
+    }
+
+    private static Vector3 Away(AutoPlayerSight sight, Vector3 point) => -Toward(sight, point);
 
     private static Vector3 Toward(AutoPlayerSight sight, Vector3 point)
     {

@@ -99,8 +99,15 @@ internal sealed class AutoPlayerGoal
         else if (go.GetComponent<BuffPickup>() is { } buff && !buff._pickedUp)
         {
             if (IsGood(buff.PickupType)) Offer(go, go.Transform.Position, 5f);
-            else sight.Avoid(go.Transform.Position, AutoPlayerFighting.BadBuffKeepAway);
+            else sight.Ways.NoteBadBuff(go.Transform.Position, TouchRadius(go));
         }
+    }
+
+    /// <summary>How near the middle of a pickup the fighter's middle touches it: its trigger's radius.</summary>
+    private static float TouchRadius(GameObject go)
+    {
+        var sphere = go.GetComponent<SphereCollider>();
+        return sphere != null ? sphere.Radius : 0.6f;
     }
 
     public void ConsiderItem(AutoPlayerSight sight, RoadItem item)
@@ -166,7 +173,7 @@ internal sealed class AutoPlayerGoal
         switch (pickup.PickupType)
         {
             case PickupTypes.Health:
-                float hurt = MathF.Max(0f, 100f - _sight!.Life);
+                float hurt = MathF.Max(0f, _sight!.FullLife - _sight.Life);
                 return hurt * (_type == MissionObjectiveTypes.FinishWithHealth ? 0.8f : 0.4f);
             case PickupTypes.Kitten:
                 return Wants(MissionObjectiveTypes.SaveKittens) || Wants(MissionObjectiveTypes.SaveChickens) || Wants(MissionObjectiveTypes.SavePigs) ? 30f : 6f;

@@ -32,12 +32,17 @@ public sealed class AutoPlayerPlayTests : IDisposable
         return GameModel.PlayerTransform!;
     }
 
-    /// <summary>Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on fast.</summary>
+    /// <summary>
+    /// Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on
+    /// fast. The left wall keeps to the picture's edge: the room behind is the window's, at 16:9 and at 21:9.
+    /// </summary>
     [Theory]
-    [InlineData(EnemyTypes.EnemyStickmanBlue)]
-    [InlineData(EnemyTypes.EnemyDungenoSama)]
-    public void It_kills_a_lone_enemy_coming_at_it_without_being_struck(EnemyTypes kind)
+    [InlineData(EnemyTypes.EnemyStickmanBlue, 1280, 720)]
+    [InlineData(EnemyTypes.EnemyDungenoSama, 1280, 720)]
+    [InlineData(EnemyTypes.EnemyDungenoSama, 2560, 1080)]
+    public void It_kills_a_lone_enemy_coming_at_it_without_being_struck(EnemyTypes kind, int width, int height)
     {
+        _harness.SetScreenSize(width, height);
         var fighter = Open(0, 0, 2);
         var enemy = GameModel.GameManager!.SpawnEnemy(kind, 1, fighter.Position + new Vector3(7f, 0f, 0f))!.GetComponent<csMonster>()!;
         float life = GameModel.Health + GameModel.Armor;
@@ -61,6 +66,29 @@ public sealed class AutoPlayerPlayTests : IDisposable
         _harness.StepSeconds(1f);
         Assert.True(GameModel.PowerEnergyFill < 0.5f, $"the bar stands at {GameModel.PowerEnergyFill}");
         Assert.True(a.IsDead && b.IsDead, $"lives {a.monsterLife} and {b.monsterLife}");
+    }
+
+    /// <summary>A full bar refills in seconds: a lone enemy that takes two spins is worth the charged blow.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_a_charged_attack_full_it_looses_it_at_a_lone_tough_enemy_coming_on(bool cyber)
+    {
+        GameModel.HasEnergyAttack = !cyber;
+        GameModel.HasCyberAttack = cyber;
+        var fighter = Open(0, 0, 2);
+        GameModel.PowerEnergyFill = cyber ? 0f : 1f;
+        GameModel.CyberAttackFill = cyber ? 1f : 0f;
+        var enemy = GameModel.GameManager!.SpawnEnemy(EnemyTypes.EnemyDungenoSama, 1, fighter.Position + new Vector3(9f, 0f, 0f))!.GetComponent<csMonster>()!;
+        float life = GameModel.Health + GameModel.Armor, lowest = 1f;
+        for (int frame = 0; frame < 60 * 4 && !enemy.IsDead; frame++)
+        {
+            _harness.Step();
+            lowest = MathF.Min(lowest, cyber ? GameModel.CyberAttackFill : GameModel.PowerEnergyFill);
+        }
+        Assert.True(enemy.IsDead, $"still standing with {enemy.monsterLife} life");
+        Assert.True(lowest < 0.5f, $"the bar never went below {lowest}");
+        Assert.Equal(life, GameModel.Health + GameModel.Armor);
     }
 
     [Fact]
@@ -89,6 +117,29 @@ public sealed class AutoPlayerPlayTests : IDisposable
         Assert.Equal(afterLeaving, GameModel.Health);
         var offset = fighter.Position - turret.Transform.Position;
         Assert.True(MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Z)) > TurretTemplates.FieldRadius, $"still in the field at {offset}");
+    }
+
+    /// <summary>
+    /// A repaired turret's field by the near kerb and a slowing buff on the way round it: the field hurts,
+    /// the buff only slows, so the way past runs by the buff's far side and never stalls between the two.
+    /// </summary>
+    [Fact]
+    public void It_gets_past_a_turrets_field_with_a_bad_buff_on_the_way_round()
+    {
+        var fighter = Open(0, 0, 2);
+        float x = fighter.Position.X + 7f;
+        foreach (var c in Physics.OverlapSphere(new Vector3(x, 0f, 10f), 6f, Physics.AllLayers, QueryTriggerInteraction.Collide))
+            if (c.GameObject.CompareTag(GameTags.RoadItem) || c.GameObject.CompareTag(GameTags.Pickup)) EngineObject.Destroy(c.GameObject);
+        _harness.Step();
+        var turret = GameFactory.CreateGameObject(TurretTemplates.Turret, new Vector3(x, 0.06f, 7.7f))!.GetComponent<Turret>()!;
+        GameFactory.CreateGameObject(Content.Pickups.PickupTemplates.Folder + BuffPickupTypes.DecreasePlayerSpeed, new Vector3(x, 0.06f, 12.4f));
+        _harness.Step();
+        turret.StartFixed();
+        float health = GameModel.Health;
+        for (int frame = 0; frame < 60 * 8 && fighter.Position.X < x + 8f; frame++) _harness.Step();
+        Assert.True(fighter.Position.X > x + 8f, $"stalled at {fighter.Position}");
+        Assert.Equal(1f, GameModel.PlayerSpeedMultiplier);
+        Assert.Equal(health, GameModel.Health);
     }
 
     [Fact]

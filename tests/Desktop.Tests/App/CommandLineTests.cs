@@ -107,6 +107,8 @@ public class CommandLineTests
     [InlineData("--objective 1", "needs --location")]
     [InlineData("--location 1:3 --scene Showcase", "cannot be combined")]
     [InlineData("--touch-controls maybe", "'maybe'")]
+    [InlineData("--location 2:3 --gear", "--gear needs")]
+    [InlineData("--gear --profile /tmp/x", "--gear needs")]
     public void BadLevelOptionsSayWhatIsWrong(string args, string expected)
     {
         var (code, output, error) = Run(("--headless " + args).Split(' '));
