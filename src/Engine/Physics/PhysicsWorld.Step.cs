@@ -114,7 +114,14 @@ public sealed partial class PhysicsWorld
                     _pairs.Remove(t);
                     t = -1;
                 }
-                if (t < 0) t = _pairs.Create(a, b, trigger: true);
+                if (t < 0)
+                {
+                    // A trigger pair is only made once the shapes overlap: one made for a near miss
+                    // would be swept again at the end of the step, every step, waking whatever rests beside the volume.
+                    LastStepNarrowTests++;
+                    if (!ContactGenerator.Overlaps(a.Shape, b.Shape)) continue;
+                    t = _pairs.Create(a, b, trigger: true);
+                }
                 _triggerCandidates.Add(t);
                 continue;
             }

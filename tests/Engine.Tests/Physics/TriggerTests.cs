@@ -201,4 +201,28 @@ public class TriggerTests
         Assert.Equal(1, volumeRec.Enters);
         Assert.Equal(offTheBody ? 0 : 1, carrierRec.Enters);
     }
+
+    /// <summary>
+    /// A crate at rest diagonally beside a trigger sphere: their bounds meet, their shapes do not.
+    /// The near miss neither wakes the crate nor reports anything, and the crate pushed into the
+    /// sphere later is heard entering.
+    /// </summary>
+    [Fact]
+    public void A_body_resting_beside_a_trigger_it_does_not_touch_sleeps_and_still_enters_when_pushed_in()
+    {
+        using var h = new WorldHarness();
+        Build.Ground();
+        var volume = Build.Sphere(new Vector3(0f, 0.5f, 0f), 0.5f, body: false, name: "Volume");
+        volume.GetComponent<SphereCollider>()!.IsTrigger = true;
+        var rec = volume.AddComponent<Recorder>();
+        var crate = Build.Box(new Vector3(0.72f, 0.25f, 0.72f), new Vector3(0.5f), name: "Crate");
+        var rb = crate.GetComponent<Rigidbody>()!;
+        h.Steps(250);
+        Assert.True(rb.IsSleeping(), "the crate beside the volume never fell asleep");
+        Assert.Equal(0, rec.Enters);
+
+        rb.Position = new Vector3(0.3f, 0.25f, 0.3f);
+        h.Steps(2);
+        Assert.Equal(1, rec.Enters);
+    }
 }
