@@ -25,6 +25,21 @@ public static class Program
             PhysicsLoop.Hash(steps);
             return;
         }
+        if (args is [SpawnCost.Command, "types"])
+        {
+            SpawnCost.Run(types: true);
+            return;
+        }
+        if (args is [SpawnCost.Command, "jit"])
+        {
+            SpawnCost.Run(jit: true);
+            return;
+        }
+        if (args is [SpawnCost.Command])
+        {
+            SpawnCost.Run();
+            return;
+        }
         if (args is [RenderFrameInterleaved.Command])
         {
             RenderFrameInterleaved.Run();

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Datablade.Content.Enemies;
+using Datablade.Engine;
+using Datablade.Game;
+
+namespace Datablade.Content.Tests.Enemies;
+
+/// <summary>
+/// What an enemy, and the body it leaves, allocate when they appear once their kind has been made
+/// before: the figure is copied, its meshes, materials, clips and names are shared.
+/// </summary>
+public sealed class SpawnAllocationTests : IDisposable
+{
+    private readonly WorldHarness _harness = new(rethrow: false);
+
+    public SpawnAllocationTests()
+    {
+        GameContent.Register(_harness.World);
+        new GameObject("Settings").AddComponent<csSetting>();
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 4);
+        GameModel.StartGame();
+    }
+
+    public void Dispose() => _harness.Dispose();
+
+    // Measured: 31.7 KB a ronin, 30.5 KB a red stickman, 40.7 KB a cyber spider, 33 KB a red boss;
+    // 42 KB a two-legged body, 39 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
+    [Theory]
+    [InlineData("EnemyRonin", 38_000)]
+    [InlineData("EnemyStickmanRed", 38_000)]
+    [InlineData("EnemySpiderCyber", 48_000)]
+    [InlineData("StickmanBossRed", 40_000)]
+    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemyRonin", 50_000)]
+    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemySpiderCyber", 48_000)]
+    public void A_spawn_in_steady_state_allocates_at_most(string path, long bound)
+    {
+        var at = new Vector3(-300f, 0f, 4f);
+        // The first copies fill the caches, as the level's prewarm and its first waves do.
+        for (int i = 0; i < 3; i++)
+        {
+            var warm = _harness.Spawn(path, at);
+            Assert.NotNull(warm);
+            EngineObject.Destroy(warm);
+            _harness.Step();
+        }
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var go = _harness.World.Instantiate(path, at, Quaternion.Identity);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            EngineObject.Destroy(go);
+            _harness.Step();
+        }
+        Assert.True(least <= bound, $"'{path}' allocated {least} B at its spawn; the bound is {bound} B.");
+    }
+}
