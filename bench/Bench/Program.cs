@@ -35,6 +35,11 @@ public static class Program
             SpawnCost.Run(jit: true);
             return;
         }
+        if (args is [SpawnCost.Command, "rehearse", var what])
+        {
+            SpawnCost.Run(rehearse: what);
+            return;
+        }
         if (args is [SpawnCost.Command])
         {
             SpawnCost.Run();

@@ -19,15 +19,21 @@ public static class SpawnCost
 
     private static readonly EnemyTypes[] Kinds = [EnemyTypes.EnemyRonin, EnemyTypes.EnemyStickmanRed, EnemyTypes.EnemySpiderCyber, EnemyTypes.StickmanBossRed];
 
-    public static void Run(bool types = false, bool jit = false)
+    public static void Run(bool types = false, bool jit = false, string? rehearse = null)
     {
+        if (rehearse is not null) Rehearse(rehearse);
         var warmup = JitWarmup.Start(typeof(World).Assembly, typeof(GameModel).Assembly, typeof(GameContent).Assembly);
         var h = new WorldHarness(seed: 11, rethrow: false);
         GameContent.Register(h.World);
         Console.WriteLine($"// warm-up done {warmup.Wait(TimeSpan.FromSeconds(30))}: {warmup.Prepared} methods in {warmup.Elapsed.TotalMilliseconds:0} ms; main thread {new FileInfo("/proc/thread-self").LinkTarget}");
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 4);
         GameModel.ActiveObjectiveIndex = 0;
+        long rehearsal = Stopwatch.GetTimestamp();
+        CombatRehearsal.RunOnce(h.World);
+        Console.WriteLine($"// fight rehearsal {Stopwatch.GetElapsedTime(rehearsal).TotalMilliseconds:0} ms");
+        long load = Stopwatch.GetTimestamp();
         h.LoadScene(GameScene.Name);
+        Console.WriteLine($"// level load {Stopwatch.GetElapsedTime(load).TotalMilliseconds:0} ms");
         foreach (var kind in Kinds)
         {
             h.World.Prewarm(kind.ToString());
@@ -113,6 +119,20 @@ public static class SpawnCost
         }
     }
 
+    /// <summary>Things done once before the measured world, to see which first costs they take away.</summary>
+    private static void Rehearse(string what)
+    {
+        if (what.Contains("sort")) Array.Sort(new float[3] { 3, 1, 2 }, new int[3]);
+        if (!what.Contains("world")) return;
+        using var h = new WorldHarness(seed: 1, rethrow: false);
+        GameContent.Register(h.World);
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 4);
+        GameModel.ActiveObjectiveIndex = 0;
+        h.LoadScene(GameScene.Name);
+        for (int i = 0; i < 30; i++) Step(h);
+        Console.WriteLine("// rehearsal: " + Life(h, EnemyTypes.EnemyStickmanRed, 1));
+    }
+
     private static void Step(WorldHarness h)
     {
         h.World.Step(1f / 60f);
@@ -151,7 +171,11 @@ public static class SpawnCost
         Phase(jit, "blow");
         for (int i = 0; i < 30; i++) Step(h);
         Phase(jit, "after blow");
-        var (deathMs, deathB) = Measure(() => { Hit(100000); Step(h); });
+        var (killMs, _) = Measure(() => Hit(100000));
+        var (stepMs, _) = Measure(() => Step(h));
+        double deathMs = killMs + stepMs;
+        long deathB = 0;
+        if (round == 0) Console.WriteLine($"// {kind} first death: the blow {killMs:0.000} ms, its frame {stepMs:0.000} ms");
         Phase(jit, "death");
         double bodyMax = 0; long bodyB = 0;
         for (int i = 0; i < 120; i++)

@@ -12,6 +12,7 @@ namespace Datablade.Content.Tests.Enemies;
 public sealed class SpawnAllocationTests : IDisposable
 {
     private readonly WorldHarness _harness = new(rethrow: false);
+    private readonly LocationInfo? _location = GameModel.LocationInfo;
 
     public SpawnAllocationTests()
     {
@@ -21,7 +22,12 @@ public sealed class SpawnAllocationTests : IDisposable
         GameModel.StartGame();
     }
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose()
+    {
+        // Segments read the location's streaming distances: the next test sees the one it had.
+        GameModel.LocationInfo = _location;
+        _harness.Dispose();
+    }
 
     // Measured: 31.7 KB a ronin, 30.5 KB a red stickman, 40.7 KB a cyber spider, 33 KB a red boss;
     // 42 KB a two-legged body, 39 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
