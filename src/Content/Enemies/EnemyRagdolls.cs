@@ -21,7 +21,7 @@ internal static class EnemyRagdolls
     public static GameObject Build(EnemyTypes kind, float lifetime)
     {
         var look = EnemyLooks.LookOf(kind);
-        var root = new GameObject(kind + " Body") { Tag = GameTags.DeadBody };
+        var root = new GameObject(EnemyTemplates.BodyNameOf(kind)) { Tag = GameTags.DeadBody };
         // The shadow would stay where it died while the body slides away.
         var figure = EnemyLooks.Build(kind, leaveOut: "Shadow");
         figure.Transform.SetParent(root.Transform, false);

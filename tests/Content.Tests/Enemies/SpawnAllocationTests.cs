@@ -29,8 +29,11 @@ public sealed class SpawnAllocationTests : IDisposable
         _harness.Dispose();
     }
 
-    // Measured: 31.7 KB a ronin, 30.5 KB a red stickman, 40.7 KB a cyber spider, 33 KB a red boss;
-    // 42 KB a two-legged body, 39 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
+    // Measured: 31.6 KB a ronin, 30.4 KB a red stickman, 40.7 KB a cyber spider, 33 KB a red boss;
+    // 40 KB a two-legged body, 39 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
+    // Measured 4.4-4.9 KB (its clips' bindings and mixer slots, sized once); 8.2 KB when the slots grew bone by bone.
+    private const long FirstFrameBound = 6_000;
+
     [Theory]
     [InlineData("EnemyRonin", 38_000)]
     [InlineData("EnemyStickmanRed", 38_000)]
@@ -49,15 +52,20 @@ public sealed class SpawnAllocationTests : IDisposable
             EngineObject.Destroy(warm);
             _harness.Step();
         }
-        long least = long.MaxValue;
+        long least = long.MaxValue, leastFrame = long.MaxValue;
         for (int i = 0; i < 3; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             var go = _harness.World.Instantiate(path, at, Quaternion.Identity);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            long spawned = GC.GetAllocatedBytesForCurrentThread();
+            // Its first frame binds its clips to its bones.
+            _harness.Step();
+            least = Math.Min(least, spawned - before);
+            leastFrame = Math.Min(leastFrame, GC.GetAllocatedBytesForCurrentThread() - spawned);
             EngineObject.Destroy(go);
             _harness.Step();
         }
         Assert.True(least <= bound, $"'{path}' allocated {least} B at its spawn; the bound is {bound} B.");
+        Assert.True(leastFrame <= FirstFrameBound, $"'{path}' allocated {leastFrame} B in its first frame; the bound is {FirstFrameBound} B.");
     }
 }
