@@ -7,8 +7,9 @@ namespace Datablade.Content.Figures;
 /// A built figure taken down once as a flat list of its objects (names, poses, tags, and the meshes,
 /// materials and limbs they draw), from which every later copy is made directly: no part objects
 /// made only to be merged away, no bone tables, and the same names, meshes and materials shared by
-/// every copy. Only trees of plain drawing objects can be taken down; anything with behaviour,
-/// colliders or a mesh of its own keeps being built the long way.
+/// every copy. A leaf that only draws and stands exactly on its parent (a limb, a bone's merged
+/// mesh) is drawn by the parent in a copy. Only trees of plain drawing objects can be taken down;
+/// anything with behaviour, colliders or a mesh of its own keeps being built the long way.
 /// </summary>
 internal sealed class FigureBlueprint
 {
@@ -56,33 +57,66 @@ internal sealed class FigureBlueprint
         var go = t.GameObject;
         int first = parts.Count;
         var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 1; i < components.Count; i++)
+            if (!TakeDown(components[i], parts, limbs)) return false;
+        // Leaves that only draw, standing on this object, become its own parts.
+        var folded = new bool[t.ChildCount];
+        bool hasMesh = go.GetComponent<MeshFilter>() != null || go.GetComponent<MeshRenderer>() != null;
+        for (int i = 0; i < folded.Length; i++)
         {
-            switch (components[i])
-            {
-                case Transform:
-                    break;
-                case MeshFilter { OwnsMesh: false } filter:
-                    parts.Add(new Part(Kind.Filter, filter.Enabled, filter.SharedMesh, null, 0, -1, 0f, default));
-                    break;
-                case MeshRenderer mesh:
-                    parts.Add(new Part(Kind.Mesh, mesh.Enabled, null, mesh.SharedMaterial, mesh.SortingOrder, -1, 0f, default));
-                    break;
-                case LimbRenderer limb:
-                    if (limb.Target == null) return false;
-                    limbs.Add((parts.Count, limb.Target));
-                    parts.Add(new Part(Kind.Limb, limb.Enabled, null, limb.SharedMaterial, limb.SortingOrder, -1, limb.Radius, limb.Style));
-                    break;
-                default:
-                    return false;
-            }
+            var child = t.GetChild(i);
+            folded[i] = Folds(child, go, ref hasMesh);
+            if (folded[i]) AddParts(child.GameObject, parts, limbs);
         }
         int self = nodes.Count;
         index[t] = self;
         nodes.Add(new Node(go.Name, parent, t.LocalPosition, t.LocalRotation, t.LocalScale, go.Tag, go.Layer, go.ActiveSelf, first, parts.Count - first));
-        for (int i = 0; i < t.ChildCount; i++)
-            if (!Record(t.GetChild(i), self, nodes, parts, index, limbs)) return false;
+        for (int i = 0; i < folded.Length; i++)
+            if (!folded[i] && !Record(t.GetChild(i), self, nodes, parts, index, limbs)) return false;
         return true;
+    }
+
+    /// <summary>
+    /// A leaf that only draws, standing exactly on its parent (a limb, a bone's merged mesh), is drawn
+    /// by its parent in a copy: one object fewer, the same picture. A parent takes one mesh at most.
+    /// </summary>
+    private static bool Folds(Transform child, GameObject parent, ref bool parentHasMesh)
+    {
+        var go = child.GameObject;
+        if (child.ChildCount != 0 || child.LocalPosition != Vector3.Zero || child.LocalRotation != Quaternion.Identity || child.LocalScale != Vector3.One) return false;
+        if (go.Tag != parent.Tag || go.Layer != parent.Layer || !go.ActiveSelf) return false;
+        var components = go.Components;
+        bool limbs = true, mesh = components.Count == 3 && components[1] is MeshFilter { OwnsMesh: false } && components[2] is MeshRenderer;
+        for (int i = 1; i < components.Count; i++) limbs &= components[i] is LimbRenderer { Target: not null };
+        if (components.Count < 2 || !(limbs || (mesh && !parentHasMesh))) return false;
+        if (mesh) parentHasMesh = true;
+        return true;
+    }
+
+    private static void AddParts(GameObject go, List<Part> parts, List<(int, Transform)> limbs)
+    {
+        var components = go.Components;
+        for (int i = 1; i < components.Count; i++) TakeDown(components[i], parts, limbs);
+    }
+
+    /// <summary>Adds what <paramref name="component"/> draws with to <paramref name="parts"/>; false for anything a copy cannot carry.</summary>
+    private static bool TakeDown(Component component, List<Part> parts, List<(int, Transform)> limbs)
+    {
+        switch (component)
+        {
+            case MeshFilter { OwnsMesh: false } filter:
+                parts.Add(new Part(Kind.Filter, filter.Enabled, filter.SharedMesh, null, 0, -1, 0f, default));
+                return true;
+            case MeshRenderer mesh:
+                parts.Add(new Part(Kind.Mesh, mesh.Enabled, null, mesh.SharedMaterial, mesh.SortingOrder, -1, 0f, default));
+                return true;
+            case LimbRenderer { Target: { } target } limb:
+                limbs.Add((parts.Count, target));
+                parts.Add(new Part(Kind.Limb, limb.Enabled, null, limb.SharedMaterial, limb.SortingOrder, -1, limb.Radius, limb.Style));
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>A copy, under a root named <paramref name="name"/>; the root's child named <paramref name="leaveOut"/>, and all below it, is not made.</summary>

@@ -29,18 +29,18 @@ public sealed class SpawnAllocationTests : IDisposable
         _harness.Dispose();
     }
 
-    // Measured: 31.6 KB a ronin, 30.4 KB a red stickman, 40.7 KB a cyber spider, 33 KB a red boss;
-    // 40 KB a two-legged body, 39 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
-    // Measured 4.4-4.9 KB (its clips' bindings and mixer slots, sized once); 8.2 KB when the slots grew bone by bone.
+    // Measured 4.4-5 KB (its clips' bindings and mixer slots, sized once); 8.2 KB when the slots grew bone by bone.
     private const long FirstFrameBound = 6_000;
 
+    // Measured: 23.9 KB a ronin, 22.6 KB a red stickman, 33.1 KB a cyber spider, 25.2 KB a red boss;
+    // 32.5 KB a two-legged body, 31.2 KB a spider's. Built the long way they were 47-57 KB and 58-65 KB.
     [Theory]
-    [InlineData("EnemyRonin", 38_000)]
-    [InlineData("EnemyStickmanRed", 38_000)]
-    [InlineData("EnemySpiderCyber", 48_000)]
-    [InlineData("StickmanBossRed", 40_000)]
-    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemyRonin", 50_000)]
-    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemySpiderCyber", 48_000)]
+    [InlineData("EnemyRonin", 28_000)]
+    [InlineData("EnemyStickmanRed", 28_000)]
+    [InlineData("EnemySpiderCyber", 38_000)]
+    [InlineData("StickmanBossRed", 30_000)]
+    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemyRonin", 38_000)]
+    [InlineData(EnemyTemplates.DeadBodyPrefix + "EnemySpiderCyber", 37_000)]
     public void A_spawn_in_steady_state_allocates_at_most(string path, long bound)
     {
         var at = new Vector3(-300f, 0f, 4f);

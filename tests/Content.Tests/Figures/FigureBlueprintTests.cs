@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Datablade.Content.Enemies;
 using Datablade.Content.Enemies.Looks;
@@ -13,16 +14,21 @@ public class FigureBlueprintTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void ACopyIsTheFigureBuiltTheLongWay(EnemyTypes kind)
+    public void ACopyDrawsTheFigureBuiltTheLongWayOnTheSameRig(EnemyTypes kind)
     {
         using var h = new WorldHarness();
-        var look = EnemyLooks.LookOf(kind);
-        var built = EnemyFigure.Build(kind.ToString(), look);
+        var built = EnemyFigure.Build(kind.ToString(), EnemyLooks.LookOf(kind));
         var blueprint = FigureBlueprint.TryRecord(built);
         Assert.NotNull(blueprint);
         var copy = blueprint.Build(kind.ToString());
-        Assert.Equal(Describe(built), Describe(copy));
-        Assert.Equal(blueprint.NodeCount, copy.GetComponentsInChildren<Transform>(includeInactive: true).Length);
+        Assert.Equal(Drawing(built), Drawing(copy));
+        // Every object that is more than a drawing (a bone, a group) is there, where it was.
+        var made = Objects(copy);
+        foreach (var (path, pose) in Objects(built))
+            if (!path.Contains("/Limb ", StringComparison.Ordinal) && !path.Contains("/Merged ", StringComparison.Ordinal))
+                Assert.Equal(pose, made.GetValueOrDefault(path));
+        Assert.Equal(blueprint.NodeCount, made.Count);
+        Assert.True(made.Count < Objects(built).Count, "the limbs are drawn by their bones");
     }
 
     [Fact]
@@ -68,36 +74,32 @@ public class FigureBlueprintTests
         Assert.Null(FigureBlueprint.TryRecord(root));
     }
 
-    /// <summary>Every object in order: its path, pose, tag, layer, and what it draws with what.</summary>
-    private static string Describe(GameObject root)
+    /// <summary>What the figure draws, in world space, in a stable order.</summary>
+    private static List<string> Drawing(GameObject root)
     {
-        var text = new StringBuilder();
-        foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
+        var lines = new List<string>();
+        foreach (var r in root.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
-            var go = t.GameObject;
-            text.Append(PathOf(t, root.Transform)).Append(' ').Append(t.LocalPosition).Append(t.LocalRotation).Append(t.LocalScale)
-                .Append(' ').Append(go.Tag).Append(' ').Append(go.Layer).Append(' ').Append(go.ActiveSelf);
-            foreach (var c in go.Components)
-            {
-                text.Append(" | ").Append(c.GetType().Name).Append(c.Enabled);
-                switch (c)
-                {
-                    case MeshFilter f:
-                        text.Append(' ').Append(f.SharedMesh?.Name).Append(' ').Append(f.SharedMesh?.VertexCount);
-                        break;
-                    case LimbRenderer l:
-                        text.Append(' ').Append(l.Radius).Append(' ').Append(l.Style).Append(" to ").Append(PathOf(l.Target!, root.Transform));
-                        goto default;
-                    case Renderer r:
-                    default:
-                        if (c is Renderer renderer)
-                            text.Append(' ').Append(renderer.SharedMaterial?.Color).Append(renderer.SharedMaterial?.Unlit).Append(' ').Append(renderer.SortingOrder);
-                        break;
-                }
-            }
-            text.AppendLine();
+            var t = r.Transform;
+            var text = new StringBuilder().Append(r.GetType().Name).Append(r.Enabled).Append(' ').Append(Round(t.Position)).Append(' ').Append(Round(t.LossyScale))
+                .Append(' ').Append(r.SharedMaterial?.Color).Append(r.SharedMaterial?.Unlit).Append(' ').Append(r.SortingOrder);
+            if (r is LimbRenderer limb) text.Append(" limb ").Append(limb.Radius).Append(limb.Style).Append(" to ").Append(Round(limb.Target!.Position));
+            if (r is MeshRenderer mesh) text.Append(" mesh ").Append(mesh.Mesh?.Name).Append(mesh.Mesh?.VertexCount).Append(' ').Append(Round(Vector3.Transform(Vector3.One, t.Rotation)));
+            lines.Add(text.ToString());
         }
-        return text.ToString();
+        lines.Sort(StringComparer.Ordinal);
+        return lines;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
+    /// <summary>Every object by its path: pose, tag, layer, whether it is active.</summary>
+    private static Dictionary<string, string> Objects(GameObject root)
+    {
+        var all = new Dictionary<string, string>();
+        foreach (var t in root.GetComponentsInChildren<Transform>(includeInactive: true))
+            all[PathOf(t, root.Transform)] = $"{t.LocalPosition}{t.LocalRotation}{t.LocalScale} {t.GameObject.Tag} {t.GameObject.Layer} {t.GameObject.ActiveSelf}";
+        return all;
     }
 
     private static string PathOf(Transform t, Transform root) => ReferenceEquals(t, root) ? "" : PathOf(t.Parent!, root) + "/" + t.GameObject.Name;
