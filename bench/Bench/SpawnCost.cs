@@ -19,9 +19,8 @@ public static class SpawnCost
 
     private static readonly EnemyTypes[] Kinds = [EnemyTypes.EnemyRonin, EnemyTypes.EnemyStickmanRed, EnemyTypes.EnemySpiderCyber, EnemyTypes.StickmanBossRed];
 
-    public static void Run(bool types = false, bool jit = false, string? rehearse = null)
+    public static void Run(bool types = false, bool jit = false, (int Count, string[] Paths)? crowd = null)
     {
-        if (rehearse is not null) Rehearse(rehearse);
         var warmup = JitWarmup.Start(typeof(World).Assembly, typeof(GameModel).Assembly, typeof(GameContent).Assembly);
         var h = new WorldHarness(seed: 11, rethrow: false);
         GameContent.Register(h.World);
@@ -40,6 +39,11 @@ public static class SpawnCost
             if (h.World.Templates.Contains(EnemyTemplates.DeadBodyPath(kind))) h.World.Prewarm(EnemyTemplates.DeadBodyPath(kind));
         }
         for (int i = 0; i < 60; i++) Step(h);
+        if (crowd is { } c)
+        {
+            Crowd(h, c.Count, c.Paths);
+            return;
+        }
         if (jit)
         {
             foreach (var (type, member) in new[] { (typeof(CanvasGroup), "Alpha"), (typeof(RectTransform), "AnchoredPosition"), (typeof(Image), "Color") })
@@ -58,6 +62,7 @@ public static class SpawnCost
         }
         if (types)
         {
+            Objects(h);
             foreach (var kind in Kinds) Pieces(h, kind);
             Types(h);
             return;
@@ -68,6 +73,40 @@ public static class SpawnCost
                 if (round < 2 || round == 7) Console.WriteLine(Life(h, kind, round));
                 else Life(h, kind, round);
         h.Dispose();
+    }
+
+    /// <summary>
+    /// For each path in turn, <paramref name="count"/> copies made along 2 km in one frame of the standing
+    /// level, then all destroyed, then a frame: a stress of the physics with crowds coming and going.
+    /// </summary>
+    private static void Crowd(WorldHarness h, int count, string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            var made = new List<GameObject>();
+            for (int i = 0; i < count; i++)
+                if (h.World.Instantiate(path, new Vector3(-500f - i, 0f, 0f), Quaternion.Identity) is { } go) made.Add(go);
+            foreach (var go in made) EngineObject.Destroy(go);
+            Step(h);
+            Console.WriteLine($"// {made.Count} of '{path}' came and went");
+        }
+    }
+
+    private static long BytesOf(Action make)
+    {
+        make();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        make();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>Bytes of single engine objects, for the breakdown.</summary>
+    private static void Objects(WorldHarness h)
+    {
+        Console.WriteLine($"// empty object {BytesOf(() => new GameObject("x"))} B, with a child {BytesOf(() => new GameObject("x").Transform.SetParent(new GameObject("y").Transform, false))} B");
+        Console.WriteLine($"// limb {BytesOf(() => new GameObject("x").AddComponent<LimbRenderer>())} B, mesh {BytesOf(() => { var g = new GameObject("x"); g.AddComponent<MeshFilter>(); g.AddComponent<MeshRenderer>(); })} B");
+        Console.WriteLine($"// controller {BytesOf(() => new GameObject("x").AddComponent<CharacterController>())} B, box {BytesOf(() => new GameObject("x").AddComponent<BoxCollider>())} B, capsule {BytesOf(() => new GameObject("x").AddComponent<CapsuleCollider>())} B");
+        Console.WriteLine($"// rigid body {BytesOf(() => new GameObject("x").AddComponent<Rigidbody>())} B, joint {BytesOf(() => new GameObject("x").AddComponent<CharacterJoint>())} B, clip player {BytesOf(() => new GameObject("x").AddComponent<ClipPlayer>())} B");
     }
 
     /// <summary>Bytes of the pieces an enemy is made of, each built alone.</summary>
@@ -119,20 +158,6 @@ public static class SpawnCost
         }
     }
 
-    /// <summary>Things done once before the measured world, to see which first costs they take away.</summary>
-    private static void Rehearse(string what)
-    {
-        if (what.Contains("sort")) Array.Sort(new float[3] { 3, 1, 2 }, new int[3]);
-        if (!what.Contains("world")) return;
-        using var h = new WorldHarness(seed: 1, rethrow: false);
-        GameContent.Register(h.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 4);
-        GameModel.ActiveObjectiveIndex = 0;
-        h.LoadScene(GameScene.Name);
-        for (int i = 0; i < 30; i++) Step(h);
-        Console.WriteLine("// rehearsal: " + Life(h, EnemyTypes.EnemyStickmanRed, 1));
-    }
-
     private static void Step(WorldHarness h)
     {
         h.World.Step(1f / 60f);
@@ -171,10 +196,10 @@ public static class SpawnCost
         Phase(jit, "blow");
         for (int i = 0; i < 30; i++) Step(h);
         Phase(jit, "after blow");
-        var (killMs, _) = Measure(() => Hit(100000));
-        var (stepMs, _) = Measure(() => Step(h));
+        var (killMs, killB) = Measure(() => Hit(100000));
+        var (stepMs, stepB) = Measure(() => Step(h));
         double deathMs = killMs + stepMs;
-        long deathB = 0;
+        long deathB = killB + stepB;
         if (round == 0) Console.WriteLine($"// {kind} first death: the blow {killMs:0.000} ms, its frame {stepMs:0.000} ms");
         Phase(jit, "death");
         double bodyMax = 0; long bodyB = 0;
