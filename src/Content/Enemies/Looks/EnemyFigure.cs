@@ -56,6 +56,12 @@ internal static class EnemyFigure
         {
             blueprint = FigureBlueprint.TryRecord(root);
             lock (BlueprintsLock) Blueprints[look] = blueprint;
+            if (blueprint != null)
+            {
+                // Even the first figure is a copy, so every one of a kind is made of the same objects.
+                EngineObject.DestroyImmediate(root);
+                return blueprint.Build(name, leaveOut);
+            }
         }
         if (leaveOut != null && root.Transform.Find(leaveOut) is { } child) EngineObject.DestroyImmediate(child.GameObject);
         return root;
