@@ -20,7 +20,13 @@ public static class EnemyHitEffects
     ];
 
     /// <summary>The effect's resource path for a kind: its kind of hit, at its size.</summary>
-    public static string PathOf(EnemyHit hit, bool boss) => Prefix + hit + (boss ? "Boss" : "");
+    public static string PathOf(EnemyHit hit, bool boss) =>
+        (uint)hit < (uint)Looks.Length ? Paths[2 * (int)hit + (boss ? 1 : 0)] : Compose(hit, boss);
+
+    // Made once: every enemy's template asks for its path at each spawn.
+    private static readonly string[] Paths = Array.ConvertAll(Enumerable.Range(0, 2 * Looks.Length).ToArray(), i => Compose((EnemyHit)(i / 2), i % 2 == 1));
+
+    private static string Compose(EnemyHit hit, bool boss) => Prefix + hit + (boss ? "Boss" : "");
 
     public static void Register(World world)
     {

@@ -42,10 +42,20 @@ public static class EnemyLooks
     }
 
     /// <summary>The kind's figure under a new root named after the kind: feet on the origin, facing +Z, no behaviour.</summary>
-    public static GameObject Build(EnemyTypes kind)
+    public static GameObject Build(EnemyTypes kind) => Build(kind, leaveOut: null);
+
+    /// <summary>As <see cref="Build(EnemyTypes)"/>, without the root's child named <paramref name="leaveOut"/>.</summary>
+    internal static GameObject Build(EnemyTypes kind, string? leaveOut)
     {
         var stationary = Turrets.TurretTemplates.LookOf(kind);
-        return stationary != null ? stationary : EnemyFigure.Build(kind.ToString(), LookOf(kind));
+        if (stationary != null) return LeaveOut(stationary, leaveOut);
+        return EnemyFigure.Copy(kind.ToString(), LookOf(kind), leaveOut);
+    }
+
+    private static GameObject LeaveOut(GameObject root, string? name)
+    {
+        if (name != null && root.Transform.Find(name) is { } child) EngineObject.DestroyImmediate(child.GameObject);
+        return root;
     }
 
     /// <summary>Adds the kind's clips under the names the game publishes (monster or boss set).</summary>

@@ -21,11 +21,10 @@ internal static class EnemyRagdolls
     public static GameObject Build(EnemyTypes kind, float lifetime)
     {
         var look = EnemyLooks.LookOf(kind);
-        var root = new GameObject(kind + " Body") { Tag = GameTags.DeadBody };
-        var figure = EnemyLooks.Build(kind);
-        figure.Transform.SetParent(root.Transform, false);
+        var root = new GameObject(EnemyTemplates.BodyNameOf(kind)) { Tag = GameTags.DeadBody };
         // The shadow would stay where it died while the body slides away.
-        if (figure.Transform.Find("Shadow") is { } shadow) EngineObject.DestroyImmediate(shadow.GameObject);
+        var figure = EnemyLooks.Build(kind, leaveOut: "Shadow");
+        figure.Transform.SetParent(root.Transform, false);
 
         var ragdoll = root.AddComponent<EnemyRagdoll>();
         ragdoll._poseRoot = figure.Transform;

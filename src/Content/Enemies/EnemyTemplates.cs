@@ -34,7 +34,22 @@ public static class EnemyTemplates
         world.Templates.Register(SoulBossDeadBody, BossDeadBody);
     }
 
-    public static string DeadBodyPath(EnemyTypes kind) => DeadBodyPrefix + kind;
+    public static string DeadBodyPath(EnemyTypes kind) => (uint)kind < (uint)DeadBodyPaths.Length ? DeadBodyPaths[(int)kind] : DeadBodyPrefix + kind;
+
+    /// <summary>The name of the root of the body the kind leaves.</summary>
+    internal static string BodyNameOf(EnemyTypes kind) => (uint)kind < (uint)BodyNames.Length ? BodyNames[(int)kind] : kind + " Body";
+
+    // Made once a kind: a spawn and a death ask for them every time.
+    private static readonly string[] DeadBodyPaths = KindTable(static k => DeadBodyPrefix + k);
+    private static readonly string[] BodyNames = KindTable(static k => k + " Body");
+
+    private static string[] KindTable(Func<EnemyTypes, string> name)
+    {
+        var kinds = Enum.GetValues<EnemyTypes>();
+        var table = new string[kinds.Max(static k => (int)k) + 1];
+        foreach (var kind in kinds) table[(int)kind] = name(kind);
+        return table;
+    }
 
     public static float RadiusOf(EnemyTypes kind) => EnemyLooks.HeightOf(kind) * 0.2f;
 
@@ -154,7 +169,7 @@ public static class EnemyTemplates
     /// </summary>
     private static GameObject CreatureBody(EnemyTypes kind)
     {
-        var root = new GameObject(kind + " Body") { Tag = GameTags.DeadBody };
+        var root = new GameObject(BodyNameOf(kind)) { Tag = GameTags.DeadBody };
         var figure = EnemyLooks.Build(kind);
         figure.Transform.SetParent(root.Transform, false);
         var clips = figure.AddComponent<ClipPlayer>();

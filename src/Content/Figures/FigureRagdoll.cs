@@ -79,9 +79,10 @@ internal static class FigureRagdoll
     {
         ArgumentNullException.ThrowIfNull(figure);
         ArgumentNullException.ThrowIfNull(ragdoll);
-        var bodies = new Dictionary<string, Rigidbody>(Parts.Length, StringComparer.Ordinal);
-        foreach (var part in Parts)
+        var bodies = new Rigidbody[Parts.Length];
+        for (int i = 0; i < Parts.Length; i++)
         {
+            var part = Parts[i];
             var bone = figure.FindDeep(part.Bone) ?? throw new ArgumentException($"The figure has no bone {part.Bone}.", nameof(figure));
             var go = bone.GameObject;
             go.Tag = GameTags.DeadBody;
@@ -93,13 +94,13 @@ internal static class FigureRagdoll
             body.AngularDrag = 0.8f;
             // Flung parts tumble fast for the 1.5 s they are bodies: shown between steps they do not judder.
             body.Interpolation = RigidbodyInterpolation.Interpolate;
-            bodies[part.Bone] = body;
+            bodies[i] = body;
             ragdoll._physicsBodies.Add(body);
             ragdoll._childFind.Add(go.AddComponent<MakeBodyPartChild>());
             if (part.Parent.Length == 0) continue;
             var joint = go.AddComponent<CharacterJoint>();
             joint.Anchor = part.Anchor;
-            joint.ConnectedBody = bodies[part.Parent];
+            joint.ConnectedBody = bodies[ParentOf[i]];
             var range = RangeOf(part.Bone);
             joint.Axis = range.Axis;
             joint.SetTwistLimits(range.Low, range.High);
@@ -108,8 +109,12 @@ internal static class FigureRagdoll
             joint.CaptureRestPose();
             ragdoll._joints.Add(joint);
         }
-        return bodies[ShovedBone];
+        return bodies[Shoved];
     }
+
+    // Where each part's parent, and the shoved part, stand in the table: no lookups by name per body.
+    private static readonly int[] ParentOf = Array.ConvertAll(Parts, p => Array.FindIndex(Parts, q => q.Bone == p.Parent));
+    private static readonly int Shoved = Array.FindIndex(Parts, p => p.Bone == ShovedBone);
 
     private static void AddCollider(GameObject go, Part part, RagdollFit fit, Transform figure)
     {

@@ -7,7 +7,8 @@ namespace Datablade.Content.Level;
 /// <summary>
 /// Builds once, at level load and unseen, what the level will create in play: every segment of its
 /// road and background families and every enemy kind its waves send, with their bodies. Their
-/// meshes, clips and code are then ready, so the first copy in play costs what the later ones do.
+/// meshes, clips and code are then ready, so the first copy in play costs what the later ones do;
+/// the first level of a process also rehearses a fight (<see cref="CombatRehearsal"/>).
 /// </summary>
 internal static class LevelPrewarm
 {
@@ -16,6 +17,7 @@ internal static class LevelPrewarm
 
     public static void Run(World world, LocationInfo location)
     {
+        CombatRehearsal.RunOnce(world);
         foreach (var path in RoadSegmentsRegistry.GetSegmentPaths(location.RoadType)) world.Prewarm(path);
         foreach (var path in BackgroundScenerySegmentsRegistry.GetSegmentPaths(location.BackgroundType)) world.Prewarm(path);
         if (EnemySpawners.Plans.TryGetValue((location.ZoneIdentifier, location.LocationIdentifier), out var waves))

@@ -273,7 +273,7 @@ public sealed class ClipPlayer : Component
     private void PrepareAll()
     {
         var mixer = Mixer;
-        foreach (var s in _states) mixer.Bind(s.Binding);
+        mixer.BindAll(_states);
         // Masks last: binding may add bones, which outdates them.
         foreach (var s in _states) s.Mask(mixer);
     }

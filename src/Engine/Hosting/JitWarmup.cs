@@ -50,6 +50,8 @@ public sealed class JitWarmup
             foreach (var assembly in _assemblies)
                 foreach (var type in TypesOf(assembly))
                     PrepareType(type);
+            // Generic code behind animated properties, which the loop above cannot compile.
+            if (Array.IndexOf(_assemblies, typeof(JitWarmup).Assembly) >= 0) MemberAccessor.Warm();
         }
         finally
         {

@@ -11,8 +11,14 @@ public sealed class SegmentTemplatesTests : IDisposable
     private const int RoadTriangles = 7000, BackgroundTriangles = 9000, SegmentDraws = 12;
 
     private readonly WorldHarness _harness = new();
+    private readonly LocationInfo? _location = GameModel.LocationInfo;
 
-    public SegmentTemplatesTests() => GameContent.Register(_harness.World);
+    public SegmentTemplatesTests()
+    {
+        GameContent.Register(_harness.World);
+        // A segment takes its location's streaming distances at its start; these read its own, whatever level an earlier test left chosen.
+        GameModel.LocationInfo = null;
+    }
 
     public static TheoryData<string> RoadPaths => new(SegmentProbe.RoadPaths());
     public static TheoryData<string> BackgroundPaths => new(SegmentProbe.BackgroundPaths());
@@ -133,5 +139,9 @@ public sealed class SegmentTemplatesTests : IDisposable
         Assert.True(pickups._maxAdditional > 1);
     }
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose()
+    {
+        GameModel.LocationInfo = _location;
+        _harness.Dispose();
+    }
 }

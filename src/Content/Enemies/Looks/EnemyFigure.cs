@@ -37,6 +37,36 @@ internal static class EnemyFigure
         return root;
     }
 
+    private static readonly Dictionary<KindLook, FigureBlueprint?> Blueprints = new(ReferenceEqualityComparer.Instance);
+    private static readonly Lock BlueprintsLock = new();
+
+    /// <summary>
+    /// The baked figure of <paramref name="look"/>, as <see cref="Build"/> makes it: built the long way
+    /// the first time, and from then on copied from what that build was taken down as.
+    /// </summary>
+    /// <param name="leaveOut">A child of the root not to make (a body leaves the shadow where it died).</param>
+    public static GameObject Copy(string name, KindLook look, string? leaveOut = null)
+    {
+        FigureBlueprint? blueprint;
+        bool known;
+        lock (BlueprintsLock) known = Blueprints.TryGetValue(look, out blueprint);
+        if (blueprint != null) return blueprint.Build(name, leaveOut);
+        var root = Build(name, look);
+        if (!known)
+        {
+            blueprint = FigureBlueprint.TryRecord(root);
+            lock (BlueprintsLock) Blueprints[look] = blueprint;
+            if (blueprint != null)
+            {
+                // Even the first figure is a copy, so every one of a kind is made of the same objects.
+                EngineObject.DestroyImmediate(root);
+                return blueprint.Build(name, leaveOut);
+            }
+        }
+        if (leaveOut != null && root.Transform.Find(leaveOut) is { } child) EngineObject.DestroyImmediate(child.GameObject);
+        return root;
+    }
+
     /// <summary>
     /// The parts hung on one bone (or in one group, such as the anchor) become one lit and one
     /// glowing mesh on that bone, and the part objects go; limbs follow their joints and stay.

@@ -46,7 +46,11 @@ internal sealed class MemberAccessor
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.IgnoreCase;
         Type valueType;
         MemberInfo? member = type.GetProperty(name, flags);
-        if (member is PropertyInfo prop && prop.CanRead && prop.CanWrite && prop.GetIndexParameters().Length == 0) valueType = prop.PropertyType;
+        if (member is PropertyInfo prop && prop.CanRead && prop.CanWrite && prop.GetIndexParameters().Length == 0)
+        {
+            if (KindOf(prop.PropertyType) is not { } kind) return null;
+            return (MemberAccessor)OfPropertyMethod.MakeGenericMethod(type, prop.PropertyType).Invoke(null, [prop, kind])!;
+        }
         else
         {
             member = type.GetField(name, flags);
@@ -72,6 +76,68 @@ internal sealed class MemberAccessor
             var set = Expression.Lambda<Action<Component, T>>(Expression.Assign(access, value), c, value).Compile();
             return create(get, set);
         }
+    }
+
+    /// <summary>
+    /// Makes and calls an accessor of every kind of value once, so the shared code behind them is
+    /// compiled before a clip first animates a property in play (a popup at the first kill).
+    /// </summary>
+    public static void Warm()
+    {
+        var probe = new Probe();
+        foreach (var name in (ReadOnlySpan<string>)[nameof(Probe.F), nameof(Probe.B), nameof(Probe.I), nameof(Probe.V2), nameof(Probe.V3), nameof(Probe.C)])
+        {
+            var a = Find(typeof(Probe), name)!;
+            a.SetFloat?.Invoke(probe, a.GetFloat!(probe));
+            a.SetBool?.Invoke(probe, a.GetBool!(probe));
+            a.SetInt?.Invoke(probe, a.GetInt!(probe));
+            a.SetVector2?.Invoke(probe, a.GetVector2!(probe));
+            a.SetVector3?.Invoke(probe, a.GetVector3!(probe));
+            a.SetColor?.Invoke(probe, a.GetColor!(probe));
+        }
+    }
+
+    /// <summary>A property of each kind, for <see cref="Warm"/>.</summary>
+    private sealed class Probe : Component
+    {
+        public float F { get; set; }
+        public bool B { get; set; }
+        public int I { get; set; }
+        public Vector2 V2 { get; set; }
+        public Vector3 V3 { get; set; }
+        public Color C { get; set; }
+    }
+
+    private static ValueKind? KindOf(Type t) =>
+        t == typeof(float) ? ValueKind.Float :
+        t == typeof(bool) ? ValueKind.Bool :
+        t == typeof(int) ? ValueKind.Int :
+        t == typeof(Vector2) ? ValueKind.Vector2 :
+        t == typeof(Vector3) ? ValueKind.Vector3 :
+        t == typeof(Color) ? ValueKind.Color : null;
+
+    private static readonly MethodInfo OfPropertyMethod = typeof(MemberAccessor).GetMethod(nameof(OfProperty), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// A property's accessors called through delegates bound to them: no expression is compiled, so
+    /// the first clip to animate a property (a popup at the first kill) costs microseconds, not milliseconds.
+    /// </summary>
+    private static MemberAccessor OfProperty<TComponent, T>(PropertyInfo prop, ValueKind kind) where TComponent : class
+    {
+        var get = prop.GetMethod!.CreateDelegate<Func<TComponent, T>>();
+        var set = prop.SetMethod!.CreateDelegate<Action<TComponent, T>>();
+        Func<Component, T> g = c => get((TComponent)(object)c);
+        Action<Component, T> s = (c, v) => set((TComponent)(object)c, v);
+        object getter = g, setter = s;
+        return kind switch
+        {
+            ValueKind.Float => new() { Kind = kind, Name = prop.Name, GetFloat = (Func<Component, float>)getter, SetFloat = (Action<Component, float>)setter },
+            ValueKind.Bool => new() { Kind = kind, Name = prop.Name, GetBool = (Func<Component, bool>)getter, SetBool = (Action<Component, bool>)setter },
+            ValueKind.Int => new() { Kind = kind, Name = prop.Name, GetInt = (Func<Component, int>)getter, SetInt = (Action<Component, int>)setter },
+            ValueKind.Vector2 => new() { Kind = kind, Name = prop.Name, GetVector2 = (Func<Component, Vector2>)getter, SetVector2 = (Action<Component, Vector2>)setter },
+            ValueKind.Vector3 => new() { Kind = kind, Name = prop.Name, GetVector3 = (Func<Component, Vector3>)getter, SetVector3 = (Action<Component, Vector3>)setter },
+            _ => new() { Kind = kind, Name = prop.Name, GetColor = (Func<Component, Color>)getter, SetColor = (Action<Component, Color>)setter },
+        };
     }
 
     /// <summary>Channel of a suffix: x/r 0, y/g 1, z/b 2, w/a 3; -1 for anything else.</summary>

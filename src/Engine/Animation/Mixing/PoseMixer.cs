@@ -20,13 +20,14 @@ internal sealed class PoseMixer
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private int _slots;
 
-    private float[] _remaining = new float[16];
-    private float[] _layerSum = new float[16];
-    private float[] _total = new float[16];
-    private Vector4[] _acc = new Vector4[16];
-    private int[] _frameMark = new int[16];
-    private int[] _layerMark = new int[16];
-    private int[] _layerSlots = new int[16];
+    // Sized once every clip is bound (see Fit), not grown bone by bone.
+    private float[] _remaining = [];
+    private float[] _layerSum = [];
+    private float[] _total = [];
+    private Vector4[] _acc = [];
+    private int[] _frameMark = [];
+    private int[] _layerMark = [];
+    private int[] _layerSlots = [];
     private int _layerSlotCount;
     private int _frame;
     private int _layer;
@@ -50,8 +51,21 @@ internal sealed class PoseMixer
     /// <summary>Resolves the clip's tracks (again, if the clip changed since).</summary>
     public void Bind(ClipBinding binding)
     {
+        if (BindTracks(binding)) Fit();
+    }
+
+    /// <summary>Resolves the tracks of every clip of <paramref name="states"/>, then sizes the slots once for all of them.</summary>
+    public void BindAll(List<ClipState> states)
+    {
+        bool bound = false;
+        foreach (var s in states) bound |= BindTracks(s.Binding);
+        if (bound) Fit();
+    }
+
+    private bool BindTracks(ClipBinding binding)
+    {
         var clip = binding.Clip;
-        if (binding.Version == clip.Version) return;
+        if (binding.Version == clip.Version) return false;
         binding.Version = clip.Version;
         var bones = clip.BoneTracks;
         binding.Bones = new int[bones.Count];
@@ -60,6 +74,7 @@ internal sealed class PoseMixer
         var props = clip.PropertyTracks;
         binding.Properties = new int[props.Count];
         for (int i = 0; i < props.Count; i++) binding.Properties[i] = PropertySlot(clip, props[i]);
+        return true;
     }
 
     private Transform? Find(string path) => path.Length == 0 ? _owner.Transform : _owner.Transform.Find(path);
@@ -76,7 +91,7 @@ internal sealed class PoseMixer
         index = _bones.Count;
         _bones.Add(t);
         _boneByPath[path] = index;
-        Grow(_slots += 3);
+        _slots += 3;
         BoneVersion++;
         return index;
     }
@@ -121,7 +136,7 @@ internal sealed class PoseMixer
         var target = obj is not null ? PropertyTarget.ForActive(obj) : PropertyTarget.ForMember(component!, accessor!);
         target.Slot = _slots;
         _properties.Add(target);
-        Grow(_slots += target.Channels);
+        _slots += target.Channels;
         return target.Slot + channel;
     }
 
@@ -130,10 +145,11 @@ internal sealed class PoseMixer
         if (_reported.Add(clip.Name + "|" + key)) Log.Warning(message);
     }
 
-    private void Grow(int slots)
+    /// <summary>Room for every slot bound so far: exactly that the first time, doubling after.</summary>
+    private void Fit()
     {
-        if (slots <= _remaining.Length) return;
-        int n = Math.Max(slots, _remaining.Length * 2);
+        if (_slots <= _remaining.Length) return;
+        int n = _remaining.Length == 0 ? _slots : Math.Max(_slots, _remaining.Length * 2);
         Array.Resize(ref _remaining, n);
         Array.Resize(ref _layerSum, n);
         Array.Resize(ref _total, n);
