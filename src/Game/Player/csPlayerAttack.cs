@@ -119,10 +119,13 @@ public partial class csPlayerAttack : Behaviour
             if (_repeating) CancleAttack();
             return;
         }
+        // Each control is read on its own, so a held swing key or a second key in the same frame never swallows a press.
         if (Input.GetKeyDown(AttackControls.Swing)) Attack();
         else if (Input.GetKey(AttackControls.Swing)) AttackRepeat();
         else if (Input.GetKeyUp(AttackControls.Swing)) CancleAttack();
-        else if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))
+
+        // The spin and the charged blows share one rest: the first of them this frame is the one that goes.
+        if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))
         {
             if (CanAttackRange) RangeAttack();
         }
@@ -134,9 +137,10 @@ public partial class csPlayerAttack : Behaviour
         {
             if (CanAttackRange && GameModel.HasCyberAttack) CyberAttack();
         }
-        else if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
-        else if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
-        else if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
+
+        if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
+        if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
+        if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
     }
 
     // ---- the swing ----

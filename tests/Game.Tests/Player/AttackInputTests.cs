@@ -1,0 +1,38 @@
+using Datablade.Engine;
+
+namespace Datablade.Game.Tests.Player;
+
+/// <summary>Presses that come together: none of them may be lost to another key held or pressed at the same time.</summary>
+public sealed class AttackInputTests : CombatTest
+{
+    [Theory]
+    [InlineData(Key.J, AttackPickupTypes.FrontLazer, Key.D1)]
+    [InlineData(Key.LeftControl, AttackPickupTypes.SideLazer, Key.D2)]
+    [InlineData(Key.J, AttackPickupTypes.CrossLazer, Key.D3)]
+    public void The_spin_and_a_lazer_go_off_while_the_swing_key_is_held(Key spinKey, AttackPickupTypes lazer, Key lazerKey)
+    {
+        OpenFight();
+        GameModel.AttackPickupEventInvoke(lazer);
+        Harness.Input.PressKey(Key.Return);
+        Harness.Step(3);
+
+        Harness.TapKey(spinKey);
+        Assert.True(GameModel.PlayerAttacking, "the spin was swallowed by the held swing key");
+        Harness.TapKey(lazerKey);
+        Assert.Equal(0, GameModel.AttackPickups[lazer]);
+        Assert.True(Attack.IsInvoking(nameof(csPlayerAttack.Attack)), "the swing stopped repeating");
+    }
+
+    [Fact]
+    public void A_spin_and_every_lazer_pressed_in_one_frame_all_go_off()
+    {
+        OpenFight();
+        foreach (var kind in Enum.GetValues<AttackPickupTypes>()) GameModel.AttackPickupEventInvoke(kind);
+        foreach (var key in new[] { Key.J, Key.D1, Key.D2, Key.D3 }) Harness.Input.PressKey(key);
+        Harness.Step();
+
+        Assert.True(GameModel.PlayerAttacking);
+        foreach (var kind in new[] { AttackPickupTypes.FrontLazer, AttackPickupTypes.SideLazer, AttackPickupTypes.CrossLazer })
+            Assert.Equal(0, GameModel.AttackPickups[kind]);
+    }
+}
