@@ -222,6 +222,8 @@ public partial class csGameManager : Behaviour
         if (CheckDeath()) return;
         _energyBarAction();
         _cyberBarAction();
+        // The HUD's pause button names Esc on the way to the gate too.
+        if (HudInput.PauseRequested()) OnButtonPause();
     }
 
     private void ActionGamePaused()

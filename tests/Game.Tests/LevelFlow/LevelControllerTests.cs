@@ -87,6 +87,20 @@ public sealed class LevelControllerTests : LevelTest
     }
 
     [Fact]
+    public void On_the_way_to_the_gate_escape_pauses_and_return_resumes_with_the_gate_still_open()
+    {
+        Open(Made(Travel(30)));
+        Put(31f);
+        Assert.Equal(LevelState.ExitOpen, Manager.State);
+        Harness.TapKey(Key.Escape);
+        Assert.Equal((LevelState.Paused, 0f), (Manager.State, Time.TimeScale));
+        Assert.True(Shown("Paused"));
+        Harness.TapKey(Key.Return);
+        Assert.Equal((LevelState.ExitOpen, 1f), (Manager.State, Time.TimeScale));
+        Assert.True(GameModel.GameFinish != null);
+    }
+
+    [Fact]
     public void Escape_pauses_a_running_level_and_escape_again_leaves_for_the_map_a_second_later()
     {
         Open(0, 0);
