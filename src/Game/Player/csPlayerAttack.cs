@@ -62,6 +62,7 @@ public partial class csPlayerAttack : Behaviour
     // The spin attack's rest as this component sees it, for a HUD without an attack button (keys and pads only).
     private bool _rangeReady = true;
     private bool _repeating;
+    private bool _swingPressedInPlay;
     private int _blockedFrame = -10;
 
     protected override void Awake()
@@ -117,12 +118,25 @@ public partial class csPlayerAttack : Behaviour
         if (!TakesInputThisFrame())
         {
             if (_repeating) CancleAttack();
+            _swingPressedInPlay = false;
             return;
         }
         // Each control is read on its own, so a held swing key or a second key in the same frame never swallows a press.
-        if (Input.GetKeyDown(AttackControls.Swing)) Attack();
-        else if (Input.GetKey(AttackControls.Swing)) AttackRepeat();
-        else if (Input.GetKeyUp(AttackControls.Swing)) CancleAttack();
+        // Only a swing pressed in play repeats: the Return that resumed the level, still held, does not swing.
+        if (Input.GetKeyDown(AttackControls.Swing))
+        {
+            _swingPressedInPlay = true;
+            Attack();
+        }
+        else if (Input.GetKey(AttackControls.Swing))
+        {
+            if (_swingPressedInPlay) AttackRepeat();
+        }
+        else if (Input.GetKeyUp(AttackControls.Swing))
+        {
+            _swingPressedInPlay = false;
+            CancleAttack();
+        }
 
         // The spin and the charged blows share one rest: the first of them this frame is the one that goes.
         if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))

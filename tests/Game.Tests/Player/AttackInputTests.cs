@@ -35,4 +35,24 @@ public sealed class AttackInputTests : CombatTest
         foreach (var kind in new[] { AttackPickupTypes.FrontLazer, AttackPickupTypes.SideLazer, AttackPickupTypes.CrossLazer })
             Assert.Equal(0, GameModel.AttackPickups[kind]);
     }
+
+    [Fact]
+    public void The_return_that_resumes_the_level_does_not_swing_while_held_but_the_next_press_does()
+    {
+        OpenFight();
+        Manager.OnButtonPause();
+        Harness.Input.PressKey(Key.Return);
+        Harness.Step();
+        Assert.Equal(LevelState.Running, Manager.State);
+        Harness.StepSeconds(0.5f);
+        Assert.False(Attack.IsInvoking(nameof(csPlayerAttack.Attack)));
+        Assert.False(FighterClips.IsPlaying(csSetting.playerAttack01Animation));
+
+        Harness.Input.ReleaseKey(Key.Return);
+        Harness.Step();
+        Harness.Input.PressKey(Key.Return);
+        Harness.Step(2);
+        Assert.True(FighterClips.IsPlaying(csSetting.playerAttack01Animation));
+        Assert.True(Attack.IsInvoking(nameof(csPlayerAttack.Attack)));
+    }
 }
