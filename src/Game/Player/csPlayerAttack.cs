@@ -18,6 +18,9 @@ public partial class csPlayerAttack : Behaviour
     public const float RangeAttackRest = 1f;
     public const float ChargedNeedsAbove = 0.95f;
     public const float SlashSoundWithin = 0.3f;
+
+    /// <summary>Seconds a spin or charged press made during the rest is kept for the moment the rest ends.</summary>
+    public const float PressKeptFor = 0.2f;
     public const string PowerAttackEnergyPath = "Game/PowerAttacks/PowerAttackEnergy";
     public const string CyberExplosionPath = "Game/PowerAttacks/CyberExplosion";
 
@@ -63,6 +66,11 @@ public partial class csPlayerAttack : Behaviour
     private bool _rangeReady = true;
     private bool _repeating;
     private bool _swingPressedInPlay;
+
+    private enum Blow { None, Spin, Energy, Cyber }
+
+    private Blow _keptBlow;
+    private float _keptAt;
     private int _blockedFrame = -10;
 
     protected override void Awake()
@@ -119,6 +127,7 @@ public partial class csPlayerAttack : Behaviour
         {
             if (_repeating) CancleAttack();
             _swingPressedInPlay = false;
+            _keptBlow = Blow.None;
             return;
         }
         // Each control is read on its own, so a held swing key or a second key in the same frame never swallows a press.
@@ -139,22 +148,34 @@ public partial class csPlayerAttack : Behaviour
         }
 
         // The spin and the charged blows share one rest: the first of them this frame is the one that goes.
-        if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))
+        // A press a moment before the rest is over is kept and goes as soon as it is.
+        var blow = Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton) ? Blow.Spin
+            : Input.GetKeyUp(AttackControls.Energy) || Input.GetButtonDown(AttackControls.EnergyButton) ? Blow.Energy
+            : Input.GetKeyUp(AttackControls.Cyber) || Input.GetButtonDown(AttackControls.CyberButton) ? Blow.Cyber
+            : Blow.None;
+        if (blow != Blow.None)
         {
-            if (CanAttackRange) RangeAttack();
+            _keptBlow = blow;
+            _keptAt = Time.Elapsed;
         }
-        else if (Input.GetKeyUp(AttackControls.Energy) || Input.GetButtonDown(AttackControls.EnergyButton))
+        if (_keptBlow != Blow.None)
         {
-            if (CanAttackRange && GameModel.HasEnergyAttack) EnergyAttack();
-        }
-        else if (Input.GetKeyUp(AttackControls.Cyber) || Input.GetButtonDown(AttackControls.CyberButton))
-        {
-            if (CanAttackRange && GameModel.HasCyberAttack) CyberAttack();
+            if (Time.Elapsed - _keptAt > PressKeptFor) _keptBlow = Blow.None;
+            else if (CanAttackRange) Strike();
         }
 
         if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
         if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
         if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
+    }
+
+    private void Strike()
+    {
+        var blow = _keptBlow;
+        _keptBlow = Blow.None;
+        if (blow == Blow.Spin) RangeAttack();
+        else if (blow == Blow.Energy && GameModel.HasEnergyAttack) EnergyAttack();
+        else if (blow == Blow.Cyber && GameModel.HasCyberAttack) CyberAttack();
     }
 
     // ---- the swing ----

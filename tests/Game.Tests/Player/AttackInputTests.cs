@@ -55,4 +55,23 @@ public sealed class AttackInputTests : CombatTest
         Assert.True(FighterClips.IsPlaying(csSetting.playerAttack01Animation));
         Assert.True(Attack.IsInvoking(nameof(csPlayerAttack.Attack)));
     }
+
+    [Theory]
+    [InlineData(0.1f, true)]
+    [InlineData(0.45f, false)]
+    public void A_spin_pressed_just_before_the_rest_ends_goes_when_it_ends_and_one_pressed_early_does_not(float early, bool goes)
+    {
+        OpenFight();
+        Harness.TapKey(Key.J);
+        Harness.StepSeconds(0.5f);
+        Assert.False(Attack.CanAttackRange);
+        // The blow lands 0.3 s after the press and the rest lasts a second from there.
+        Harness.StepSeconds(csPlayerAttack.NormalTime2 + csPlayerAttack.RangeAttackRest - 0.5f - early);
+        Harness.TapKey(Key.J);
+        Assert.False(GameModel.PlayerAttacking);
+
+        Harness.StepSeconds(early + 0.05f);
+        Assert.True(Attack.CanAttackRange);
+        Assert.Equal(goes, GameModel.PlayerAttacking);
+    }
 }
