@@ -13,6 +13,7 @@ public partial class csPlayerAttack : Behaviour
     public const string ButtonRangeAttackName = "ButtonRangeAttack";
     public const string ButtonAttackName = "ButtonAttack";
     public const float SwingFade = 0.1f;
+    public const float SpinFade = 0.1f;
     public const float RepeatFirst = 0.01f;
     public const float RepeatEvery = 0.2f;
     public const float RangeAttackRest = 1f;
@@ -300,9 +301,10 @@ public partial class csPlayerAttack : Behaviour
 
     private csGameManager? Manager => GameModel.GameManager != null ? GameModel.GameManager : myGameManager;
 
+    // The spin's clip comes in fast: the press shows within a few frames, well before its blow lands.
     private void CrossFade(string clip)
     {
-        if (_animation != null) _animation.CrossFade(clip);
+        if (_animation != null) _animation.CrossFade(clip, SpinFade);
     }
 
     private void PlaySlashEarly()

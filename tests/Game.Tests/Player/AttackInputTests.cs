@@ -74,4 +74,18 @@ public sealed class AttackInputTests : CombatTest
         Assert.True(Attack.CanAttackRange);
         Assert.Equal(goes, GameModel.PlayerAttacking);
     }
+
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.X)]
+    public void The_spin_shows_on_the_fighter_within_three_frames_of_the_press_that_fires_it(Key key)
+    {
+        OpenFight();
+        // X fires on its release, the frame after the tap's press.
+        Harness.TapKey(key);
+        var spin = FighterClips[csSetting.playerAttack04Animation]!;
+        Assert.True(GameModel.PlayerAttacking);
+        Harness.Step(key == Key.J ? 1 : 2);
+        Assert.True(spin.Weight >= 0.45f, $"the spin's weight three frames after the press is {spin.Weight:0.00}");
+    }
 }
