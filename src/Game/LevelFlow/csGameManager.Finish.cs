@@ -10,6 +10,8 @@ public partial class csGameManager
     public const float ExitAhead = 25f;
     public const float MapDelay = 1f;
     public const float OutroDelay = 3f;
+
+    private bool _leavingForMap;
     public const string PlayerRagdollTemplate = "PlayerRagdoll";
     public const string GameFinishTemplate = "Game/GameFinish";
 
@@ -74,6 +76,7 @@ public partial class csGameManager
 
     public void OnButtonPause()
     {
+        if (_leavingForMap) return;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonPause);
         Time.TimeScale = 0f;
         PlayButtonSound();
@@ -85,7 +88,7 @@ public partial class csGameManager
     public void OnButtonResume()
     {
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonResume);
-        if (_gameAction == _gameOver || _gameAction == _locationComplete) return;
+        if (_gameAction == _gameOver || _gameAction == _locationComplete || _leavingForMap) return;
         Time.TimeScale = 1f;
         PlayButtonSound();
         if (_gameUIManager != null) _gameUIManager.SetGameUI();
@@ -95,6 +98,9 @@ public partial class csGameManager
 
     public void OnButtonMap()
     {
+        // Once the fade to the map has begun, the panel's keys and buttons no longer bring the level back.
+        if (_leavingForMap) return;
+        _leavingForMap = true;
         InterstitialIntegration.AllowShowInterstitial = true;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonMap);
         PlayButtonSound();

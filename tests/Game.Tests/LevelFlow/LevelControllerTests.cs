@@ -114,6 +114,25 @@ public sealed class LevelControllerTests : LevelTest
         Assert.Equal(csGameManager.MapScene, Harness.World.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.J)]
+    [InlineData(Key.Escape)]
+    public void Once_the_fade_to_the_map_has_begun_no_key_brings_the_level_back(Key key)
+    {
+        Open(0, 0);
+        Harness.TapKey(Key.Escape);
+        Harness.TapKey(Key.Escape);
+        Harness.TapKey(key);
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Manager.OnButtonResume();
+        Manager.OnButtonPause();
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Assert.False(Shown("HUD"));
+        Harness.StepSeconds(csGameManager.MapDelay);
+        Assert.Equal(csGameManager.MapScene, Harness.World.ActiveScene);
+    }
+
     [Fact]
     public void The_bars_fill_in_four_and_ten_seconds_of_play_and_not_while_paused()
     {
