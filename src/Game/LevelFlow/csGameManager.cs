@@ -212,8 +212,11 @@ public partial class csGameManager : Behaviour
         _cyberBarAction();
         _missionAction?.Invoke();
         if (CheckDeath()) return;
-        if (HudInput.PauseRequested()) OnButtonPause();
+        if (PauseWanted()) OnButtonPause();
     }
+
+    // A window that loses the focus pauses the level: nobody fights for a player who looked away.
+    private static bool PauseWanted() => HudInput.PauseRequested() || !Application.IsFocused;
 
     private void GameActionObjectiveComplete()
     {
@@ -223,7 +226,7 @@ public partial class csGameManager : Behaviour
         _energyBarAction();
         _cyberBarAction();
         // The HUD's pause button names Esc on the way to the gate too.
-        if (HudInput.PauseRequested()) OnButtonPause();
+        if (PauseWanted()) OnButtonPause();
     }
 
     private void ActionGamePaused()

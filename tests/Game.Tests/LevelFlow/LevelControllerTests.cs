@@ -115,6 +115,26 @@ public sealed class LevelControllerTests : LevelTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_that_loses_the_focus_pauses_the_level_and_it_stays_paused_when_the_focus_returns(bool exitOpen)
+    {
+        Open(Made(Travel(30)));
+        if (exitOpen) Put(31f);
+        var expected = exitOpen ? LevelState.ExitOpen : LevelState.Running;
+        Assert.Equal(expected, Manager.State);
+        Harness.World.App.IsFocused = false;
+        Harness.Step();
+        Assert.Equal((LevelState.Paused, 0f), (Manager.State, Time.TimeScale));
+        Assert.True(Shown("Paused"));
+        Harness.World.App.IsFocused = true;
+        Harness.Step(5);
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Harness.TapKey(Key.Return);
+        Assert.Equal((expected, 1f), (Manager.State, Time.TimeScale));
+    }
+
+    [Theory]
     [InlineData(Key.Return)]
     [InlineData(Key.J)]
     [InlineData(Key.Escape)]
