@@ -87,8 +87,9 @@ public partial class csGameManager
 
     public void OnButtonResume()
     {
+        if (_leavingForMap) return;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonResume);
-        if (_gameAction == _gameOver || _gameAction == _locationComplete || _leavingForMap) return;
+        if (_gameAction == _gameOver || _gameAction == _locationComplete) return;
         Time.TimeScale = 1f;
         PlayButtonSound();
         if (_gameUIManager != null) _gameUIManager.SetGameUI();
