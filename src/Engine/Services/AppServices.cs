@@ -135,6 +135,9 @@ public static class Application
     public static string PackageIdentifier => A?.PackageIdentifier ?? "";
     public static int ScreenWidth => A?.ScreenWidth ?? 1280;
     public static int ScreenHeight => A?.ScreenHeight ?? 720;
+    /// <summary>The window has the focus (always, without a window).</summary>
+    public static bool IsFocused => A?.IsFocused ?? true;
+
     public static string SystemLanguage => World.Current?.Localization.Language ?? Localization.English;
 
     public static int TargetFrameRate

@@ -10,6 +10,8 @@ public partial class csGameManager
     public const float ExitAhead = 25f;
     public const float MapDelay = 1f;
     public const float OutroDelay = 3f;
+
+    private bool _leavingForMap;
     public const string PlayerRagdollTemplate = "PlayerRagdoll";
     public const string GameFinishTemplate = "Game/GameFinish";
 
@@ -74,6 +76,7 @@ public partial class csGameManager
 
     public void OnButtonPause()
     {
+        if (_leavingForMap) return;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonPause);
         Time.TimeScale = 0f;
         PlayButtonSound();
@@ -84,6 +87,7 @@ public partial class csGameManager
 
     public void OnButtonResume()
     {
+        if (_leavingForMap) return;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonResume);
         if (_gameAction == _gameOver || _gameAction == _locationComplete) return;
         Time.TimeScale = 1f;
@@ -95,6 +99,9 @@ public partial class csGameManager
 
     public void OnButtonMap()
     {
+        // Once the fade to the map has begun, the panel's keys and buttons no longer bring the level back.
+        if (_leavingForMap) return;
+        _leavingForMap = true;
         InterstitialIntegration.AllowShowInterstitial = true;
         AnalyticsIntegration.LogEvent(AnalyticsEvents.OnButtonMap);
         PlayButtonSound();

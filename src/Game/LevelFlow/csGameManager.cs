@@ -212,8 +212,11 @@ public partial class csGameManager : Behaviour
         _cyberBarAction();
         _missionAction?.Invoke();
         if (CheckDeath()) return;
-        if (HudInput.PauseRequested()) OnButtonPause();
+        if (PauseWanted()) OnButtonPause();
     }
+
+    // A window that loses the focus pauses the level: nobody fights for a player who looked away.
+    private static bool PauseWanted() => HudInput.PauseRequested() || !Application.IsFocused;
 
     private void GameActionObjectiveComplete()
     {
@@ -222,6 +225,8 @@ public partial class csGameManager : Behaviour
         if (CheckDeath()) return;
         _energyBarAction();
         _cyberBarAction();
+        // The HUD's pause button names Esc on the way to the gate too.
+        if (PauseWanted()) OnButtonPause();
     }
 
     private void ActionGamePaused()

@@ -13,11 +13,15 @@ public partial class csPlayerAttack : Behaviour
     public const string ButtonRangeAttackName = "ButtonRangeAttack";
     public const string ButtonAttackName = "ButtonAttack";
     public const float SwingFade = 0.1f;
+    public const float SpinFade = 0.1f;
     public const float RepeatFirst = 0.01f;
     public const float RepeatEvery = 0.2f;
     public const float RangeAttackRest = 1f;
     public const float ChargedNeedsAbove = 0.95f;
     public const float SlashSoundWithin = 0.3f;
+
+    /// <summary>Seconds a spin or charged press made during the rest is kept for the moment the rest ends.</summary>
+    public const float PressKeptFor = 0.2f;
     public const string PowerAttackEnergyPath = "Game/PowerAttacks/PowerAttackEnergy";
     public const string CyberExplosionPath = "Game/PowerAttacks/CyberExplosion";
 
@@ -62,6 +66,12 @@ public partial class csPlayerAttack : Behaviour
     // The spin attack's rest as this component sees it, for a HUD without an attack button (keys and pads only).
     private bool _rangeReady = true;
     private bool _repeating;
+    private bool _swingPressedInPlay;
+
+    private enum Blow { None, Spin, Energy, Cyber }
+
+    private Blow _keptBlow;
+    private float _keptAt;
     private int _blockedFrame = -10;
 
     protected override void Awake()
@@ -117,26 +127,56 @@ public partial class csPlayerAttack : Behaviour
         if (!TakesInputThisFrame())
         {
             if (_repeating) CancleAttack();
+            _swingPressedInPlay = false;
+            _keptBlow = Blow.None;
             return;
         }
-        if (Input.GetKeyDown(AttackControls.Swing)) Attack();
-        else if (Input.GetKey(AttackControls.Swing)) AttackRepeat();
-        else if (Input.GetKeyUp(AttackControls.Swing)) CancleAttack();
-        else if (Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton))
+        // Each control is read on its own, so a held swing key or a second key in the same frame never swallows a press.
+        // Only a swing pressed in play repeats: the Return that resumed the level, still held, does not swing.
+        if (Input.GetKeyDown(AttackControls.Swing))
         {
-            if (CanAttackRange) RangeAttack();
+            _swingPressedInPlay = true;
+            Attack();
         }
-        else if (Input.GetKeyUp(AttackControls.Energy) || Input.GetButtonDown(AttackControls.EnergyButton))
+        else if (Input.GetKey(AttackControls.Swing))
         {
-            if (CanAttackRange && GameModel.HasEnergyAttack) EnergyAttack();
+            if (_swingPressedInPlay) AttackRepeat();
         }
-        else if (Input.GetKeyUp(AttackControls.Cyber) || Input.GetButtonDown(AttackControls.CyberButton))
+        else if (Input.GetKeyUp(AttackControls.Swing))
         {
-            if (CanAttackRange && GameModel.HasCyberAttack) CyberAttack();
+            _swingPressedInPlay = false;
+            CancleAttack();
         }
-        else if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
-        else if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
-        else if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
+
+        // The spin and the charged blows share one rest: the first of them this frame is the one that goes.
+        // A press a moment before the rest is over is kept and goes as soon as it is.
+        var blow = Input.GetKeyUp(AttackControls.Spin) || Input.GetButtonDown(AttackControls.SpinButton) ? Blow.Spin
+            : Input.GetKeyUp(AttackControls.Energy) || Input.GetButtonDown(AttackControls.EnergyButton) ? Blow.Energy
+            : Input.GetKeyUp(AttackControls.Cyber) || Input.GetButtonDown(AttackControls.CyberButton) ? Blow.Cyber
+            : Blow.None;
+        if (blow != Blow.None)
+        {
+            _keptBlow = blow;
+            _keptAt = Time.Elapsed;
+        }
+        if (_keptBlow != Blow.None)
+        {
+            if (Time.Elapsed - _keptAt > PressKeptFor) _keptBlow = Blow.None;
+            else if (CanAttackRange) Strike();
+        }
+
+        if (Input.GetButtonDown(AttackControls.FrontLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.FrontLazer);
+        if (Input.GetButtonDown(AttackControls.SideLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.SideLazer);
+        if (Input.GetButtonDown(AttackControls.CrossLazerButton)) OnPressAttackPickupButton(AttackPickupTypes.CrossLazer);
+    }
+
+    private void Strike()
+    {
+        var blow = _keptBlow;
+        _keptBlow = Blow.None;
+        if (blow == Blow.Spin) RangeAttack();
+        else if (blow == Blow.Energy && GameModel.HasEnergyAttack) EnergyAttack();
+        else if (blow == Blow.Cyber && GameModel.HasCyberAttack) CyberAttack();
     }
 
     // ---- the swing ----
@@ -261,9 +301,10 @@ public partial class csPlayerAttack : Behaviour
 
     private csGameManager? Manager => GameModel.GameManager != null ? GameModel.GameManager : myGameManager;
 
+    // The spin's clip comes in fast: the press shows within a few frames, well before its blow lands.
     private void CrossFade(string clip)
     {
-        if (_animation != null) _animation.CrossFade(clip);
+        if (_animation != null) _animation.CrossFade(clip, SpinFade);
     }
 
     private void PlaySlashEarly()

@@ -10,6 +10,11 @@ public class csPlayerHealth : Behaviour
 {
     public const string GameManagerName = "GameManager";
 
+    /// <summary>Seconds between two flashes of damage that flows every frame.</summary>
+    public const float OverTimeFlashEvery = 0.3f;
+
+    private float _overTimeFlashAt = float.NegativeInfinity;
+
     public csGameManager? myGameManager;
     public csGUI? myGUI;
 
@@ -43,6 +48,27 @@ public class csPlayerHealth : Behaviour
         }
         GameModel.CausePlayerDamage(amount);
         GameModel.OnHealthChangedInvoke();
+        GameModel.OnHealthbarFlashDamageInvoke();
+    }
+
+    /// <summary>
+    /// Damage that flows a little every frame (a damage zone, a turret's field): all of it is dealt,
+    /// but the bar flashes and the blood bursts on the first tick and then at most every
+    /// <see cref="OverTimeFlashEvery"/> seconds, a steady pulse instead of a burst every frame.
+    /// </summary>
+    public void PlayerHealthOverTime(float amount)
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (!float.IsFinite(amount))
+        {
+            Log.Warning($"A hit of {amount} on the fighter was ignored.");
+            return;
+        }
+        GameModel.CausePlayerDamage(amount);
+        GameModel.OnHealthChangedInvoke();
+        float now = Time.Elapsed;
+        if (now - _overTimeFlashAt < OverTimeFlashEvery) return;
+        _overTimeFlashAt = now;
         GameModel.OnHealthbarFlashDamageInvoke();
     }
 }

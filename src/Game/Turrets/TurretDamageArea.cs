@@ -28,7 +28,7 @@ public class TurretDamageArea : Behaviour
             _fighterHurtAt = Time.Elapsed;
             var health = go.GetComponent<csPlayerHealth>();
             if (health == null) health = GameModel.PlayerHealth;
-            if (health != null) health.PlayerHealth(Time.DeltaTime * FighterDamagePerSecond);
+            if (health != null) health.PlayerHealthOverTime(Time.DeltaTime * FighterDamagePerSecond);
         }
         else if (go.CompareTag(GameTags.Monster))
         {

@@ -87,6 +87,20 @@ public sealed class LevelControllerTests : LevelTest
     }
 
     [Fact]
+    public void On_the_way_to_the_gate_escape_pauses_and_return_resumes_with_the_gate_still_open()
+    {
+        Open(Made(Travel(30)));
+        Put(31f);
+        Assert.Equal(LevelState.ExitOpen, Manager.State);
+        Harness.TapKey(Key.Escape);
+        Assert.Equal((LevelState.Paused, 0f), (Manager.State, Time.TimeScale));
+        Assert.True(Shown("Paused"));
+        Harness.TapKey(Key.Return);
+        Assert.Equal((LevelState.ExitOpen, 1f), (Manager.State, Time.TimeScale));
+        Assert.True(GameModel.GameFinish != null);
+    }
+
+    [Fact]
     public void Escape_pauses_a_running_level_and_escape_again_leaves_for_the_map_a_second_later()
     {
         Open(0, 0);
@@ -97,6 +111,45 @@ public sealed class LevelControllerTests : LevelTest
         Harness.StepSeconds(0.9f);
         Assert.Equal("Game", Harness.World.ActiveScene);
         Harness.StepSeconds(0.2f);
+        Assert.Equal(csGameManager.MapScene, Harness.World.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_window_that_loses_the_focus_pauses_the_level_and_it_stays_paused_when_the_focus_returns(bool exitOpen)
+    {
+        Open(Made(Travel(30)));
+        if (exitOpen) Put(31f);
+        var expected = exitOpen ? LevelState.ExitOpen : LevelState.Running;
+        Assert.Equal(expected, Manager.State);
+        Harness.World.App.IsFocused = false;
+        Harness.Step();
+        Assert.Equal((LevelState.Paused, 0f), (Manager.State, Time.TimeScale));
+        Assert.True(Shown("Paused"));
+        Harness.World.App.IsFocused = true;
+        Harness.Step(5);
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Harness.TapKey(Key.Return);
+        Assert.Equal((expected, 1f), (Manager.State, Time.TimeScale));
+    }
+
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.J)]
+    [InlineData(Key.Escape)]
+    public void Once_the_fade_to_the_map_has_begun_no_key_brings_the_level_back(Key key)
+    {
+        Open(0, 0);
+        Harness.TapKey(Key.Escape);
+        Harness.TapKey(Key.Escape);
+        Harness.TapKey(key);
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Manager.OnButtonResume();
+        Manager.OnButtonPause();
+        Assert.Equal(LevelState.Paused, Manager.State);
+        Assert.False(Shown("HUD"));
+        Harness.StepSeconds(csGameManager.MapDelay);
         Assert.Equal(csGameManager.MapScene, Harness.World.ActiveScene);
     }
 

@@ -93,8 +93,14 @@ public sealed class TurretTests : EnemyTest
         // The field is on from the repair: step out, then back in for two seconds.
         Stand(0.5f, Away);
         float before = GameModel.Health;
-        Stand(2f, TurretAt + new Vector3(2f, 0f, 0f));
+        int flashes = 0;
+        GameModel.GameAction onFlash = () => flashes++;
+        GameModel.OnHealthbarFlashDamage += onFlash;
+        try { Stand(2f, TurretAt + new Vector3(2f, 0f, 0f)); }
+        finally { GameModel.OnHealthbarFlashDamage -= onFlash; }
         Assert.InRange(before - GameModel.Health, 18f, 22f);
+        // A pulse a player can read, not a flash and a blood burst every frame.
+        Assert.InRange(flashes, 5, 8);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class CauseDamage : Behaviour
         var fighter = GameModel.PlayerTransform;
         var health = csPlayerHealth.Instance;
         if (fighter == null || health == null || _damageCenter == null) return;
-        if (Vector3.Distance(fighter.Position, _damageCenter.Position) < _damageDist) health.PlayerHealth(_damageToPlayer * dt);
+        if (Vector3.Distance(fighter.Position, _damageCenter.Position) < _damageDist) health.PlayerHealthOverTime(_damageToPlayer * dt);
     }
 
     public void OnCauseDamageStart() => _causeDamage = true;

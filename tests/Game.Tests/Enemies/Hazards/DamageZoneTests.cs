@@ -20,6 +20,25 @@ public sealed class DamageZoneTests : HazardsTest
     }
 
     [Fact]
+    public void A_zone_flashes_the_bar_at_once_then_about_three_times_a_second_while_its_damage_flows_every_frame()
+    {
+        int flashes = 0;
+        GameModel.GameAction onFlash = () => flashes++;
+        GameModel.OnHealthbarFlashDamage += onFlash;
+        try
+        {
+            Setup(fighterAt: new Vector3(6f, 0f, 0f));
+            MonsterWith<CauseDamage>(new Vector3(5f, 0f, 0f));
+            Harness.Step(2);
+            Assert.Equal(1, flashes);
+            Harness.StepSeconds(2f);
+            Assert.InRange(flashes, 6, 9);
+            Assert.Equal(100f - 4f * (2f + 2f * WorldHarness.FrameDelta), GameModel.Health, 0.2f);
+        }
+        finally { GameModel.OnHealthbarFlashDamage -= onFlash; }
+    }
+
+    [Fact]
     public void A_zone_stops_with_its_enemy_and_takes_nothing_while_paused()
     {
         Setup(fighterAt: new Vector3(5f, 0f, 1f));
