@@ -140,7 +140,7 @@ public sealed class ObjectiveIconTests : GameTest
         GameModel.Health = 87.5f;
         Harness.Step();
         Assert.Equal("Finish with > 50% Health\n(now = 87.5)", Text);
-        Assert.Equal(15, _icon._objectiveText!.FontSize);
+        Assert.Equal(ObjectiveIcon.HealthFontSize, _icon._objectiveText!.FontSize);
         Assert.False(Marked);
     }
 
