@@ -58,6 +58,16 @@ public sealed class HudReadingTests : IDisposable
         card.GetComponent<StatePlayer>()!.Enabled = false;
         card.SetActive(true);
         var popup = card.Transform.Find("Objective Text")!.GetComponent<Text>()!;
+        // The pause card and the mission-complete list, opened for the test.
+        var canvas = GameObject.Find(GameInterface.CanvasName)!.Transform;
+        var paused = canvas.Find(GameInterface.PausedName)!.GameObject;
+        var complete = canvas.Find(GameInterface.MissionCompleteName)!.GameObject;
+        paused.SetActive(true);
+        complete.SetActive(true);
+        var pauseLine = paused.Transform.FindDeep("Objective Text")!.GetComponent<Text>()!;
+        var list = complete.Transform.FindDeep("Objectives")!;
+        list.GetComponent<LocationObjectivesInGame>()!.Enabled = false;
+        var listText = list.Find("Text")!.GetComponent<Text>()!;
         var failures = new List<string>();
         int checkedLines = 0;
         foreach (var language in (string[])[Localization.English, Localization.Russian])
@@ -67,6 +77,10 @@ public sealed class HudReadingTests : IDisposable
             for (int place = 0; place < 10; place++)
             {
                 var objectives = LocationMissionRegistry.GetLocationInfo(zone, place)!.MissionObjectivesList;
+                // Every objective of the location done at once: a line each, and the list's trailing empty line.
+                string all = "";
+                foreach (var o in objectives) all += LocationMissionRegistry.GetObjectiveText(o) + "\n";
+                listText.Content = all;
                 for (int k = 0; k < objectives.Count; k++)
                 foreach (float health in (float[])[100f, 88.8f])
                 {
@@ -74,11 +88,15 @@ public sealed class HudReadingTests : IDisposable
                     GameModel.Health = health;
                     icon.Begin(objective);
                     popup.Content = LocationMissionRegistry.GetObjectiveText(objective);
+                    pauseLine.Content = popup.Content;
                     _harness.Step(3);
                     string where = $"{width}x{height} {language} {zone}:{place} #{k} {objective.ObjectiveType} '{line.Content.Replace('\n', '|')}'";
                     checkedLines++;
                     Check(where, line, panel, status, pause, failures);
-                    CheckSentence(where, popup, failures);
+                    CheckSentence(where + " popup", popup, 36f, failures);
+                    CheckSentence(where + " pause", pauseLine, 32f, failures);
+                    if (listText.LineCount != objectives.Count + 1 || listText.DisplayedFontSize < listText.FontSize || listText.MeasuredSize.X * FontSlack > listText.RectTransform.Rect.Width)
+                        failures.Add($"{where}: the mission-complete list lays its {objectives.Count} lines out as {listText.LineCount} at {listText.DisplayedFontSize}, off its stars");
                 }
             }
         }
@@ -127,14 +145,14 @@ public sealed class HudReadingTests : IDisposable
             if (Grown(other.ScreenRect, air).Overlaps(back)) failures.Add($"{where}: the panel at {back} comes within {air:0} of '{other.GameObject.Name}' at {other.ScreenRect}");
     }
 
-    private static void CheckSentence(string where, Text sentence, List<string> failures)
+    private static void CheckSentence(string where, Text sentence, float least, List<string> failures)
     {
         int shown = 0;
         foreach (var run in sentence.Runs) shown += run.Length;
         int letters = 0;
         foreach (char c in sentence.Content) if (!char.IsWhiteSpace(c)) letters++;
-        if (shown < letters) failures.Add($"{where}: the popup shows {shown} of the sentence's {letters} characters");
-        if (sentence.DisplayedFontSize < 36f) failures.Add($"{where}: the popup's sentence shrinks to {sentence.DisplayedFontSize}");
+        if (shown < letters) failures.Add($"{where}: shows {shown} of the sentence's {letters} characters");
+        if (sentence.DisplayedFontSize < least) failures.Add($"{where}: the sentence shrinks to {sentence.DisplayedFontSize}");
     }
 
     /// <summary>Every colour a road, its banks and marks, or a sky and horizon may put behind the HUD; and white, the worst.</summary>
