@@ -15,7 +15,8 @@ public class ObjectiveIcon : Behaviour
 {
     public const string IconPrefix = "ObjectiveIcons/";
     public const int CountFontSize = 31;
-    public const int SmallFontSize = 20;
+    // The small counters read at the distance counter's size: the panel widens for their longer texts.
+    public const int SmallFontSize = 24;
     public const int DistanceFontSize = 24;
     public const int TimeFontSize = 30;
     /// <summary>The health line's size: two lines that read at the distance counter's size; the panel widens for them.</summary>

@@ -11,7 +11,7 @@ namespace Datablade.Content.Tests.Interface;
 /// <summary>The HUD's words a player reads in play: the objective line at its full size, the kill word over any ground.</summary>
 public sealed class HudReadingTests : IDisposable
 {
-    /// <summary>The least size an objective line is drawn at, in canvas units: the HUD's small counters' size.</summary>
+    /// <summary>The least size an objective line is drawn at, in canvas units: the size of the HUD's small counters (distance, gold, rescues).</summary>
     private const float NormalSize = ObjectiveIcon.SmallFontSize * 1.5f;
 
     /// <summary>The test's character widths are close to the real font's, not equal: this much room is kept.</summary>
@@ -86,6 +86,9 @@ public sealed class HudReadingTests : IDisposable
                 {
                     var objective = objectives[k]!;
                     GameModel.Health = health;
+                    // Long counts too: far past the target, with decimals.
+                    GameModel.CollectedGoldInGame = GameModel.CollectedOrbs = health == 100f ? 0f : 188.88f;
+                    GameModel.SavedKittens = health == 100f ? 0 : 188;
                     icon.Begin(objective);
                     popup.Content = LocationMissionRegistry.GetObjectiveText(objective);
                     pauseLine.Content = popup.Content;
