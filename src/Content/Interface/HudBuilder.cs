@@ -191,15 +191,19 @@ internal static class HudBuilder
     // Left of the lazer buttons' column, so the two never cover each other even at the end of its nudge.
     private static void Arrow(RectTransform root)
     {
-        var holder = Box(root, "Arrow Right", Right, new Vector2(-370f, 60f), new Vector2(200f, 200f), Center);
-        var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-375f, 60f), new Vector2(200f, 200f), Center);
+        // Held by its right edge, so a longer word grows it to the left, away from the lazer buttons.
+        var arrow = Panel(holder, "Arrow", Right, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
         // The word at the left, the head at the right, apart.
-        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(42f, 0f), new Vector2(80f, 80f), HudPalette.Accent);
+        var head = Shape(arrow, "Head", Triangle, Right, new Vector2(-53f, 0f), new Vector2(80f, 80f), HudPalette.Accent, pivot: Center);
         head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
-        var go = Label(arrow, "Go", Center, new Vector2(-46f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
+        var go = Label(arrow, "Go", Right, new Vector2(-99f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
         go.Bold = true;
-        go.BestFit = true;
-        go.MaxSize = 34;
+        go.Wrap = false;
+        go.BestFit = false;
+        var fit = arrow.GameObject.AddComponent<WordCardFit>();
+        fit.Word = go;
+        fit.Card = arrow.RectTransform;
         HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), ArrowNudge, 0.9f);
         var component = holder.GameObject.AddComponent<ArrowRight>();
         component._arrow = arrow.GameObject;

@@ -125,6 +125,30 @@ public sealed class HudReadingTests : IDisposable
             Assert.False(back.Overlaps(GameObject.Find(name)!.GetComponent<RectTransform>()!.ScreenRect), $"the panel at {back} covers '{name}'");
     }
 
+    [Theory]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1280, 720, "ru")]
+    [InlineData(1024, 768, "ru")]
+    [InlineData(1920, 1080, "ru")]
+    public void The_go_word_keeps_one_line_at_its_size_on_its_card_left_of_the_head(int width, int height, string language)
+    {
+        _harness.World.Localization.SetLanguage(language);
+        Open(width, height);
+        var card = GameObject.Find("Arrow Right")!.Transform.Find("Arrow")!;
+        card.GameObject.SetActive(true);
+        _harness.Step(3);
+        var word = card.Find("Go")!.GetComponent<Text>()!;
+        Assert.Equal(Engine.Texts.Get(HudTexts.Go), word.Content);
+        Assert.Equal((1, (float)word.FontSize), (word.LineCount, word.DisplayedFontSize));
+        float scale = word.RectTransform.ScreenScale.X;
+        var middle = word.RectTransform.ScreenRect.Center.X;
+        float left = middle - word.MeasuredSize.X * scale * FontSlack * 0.5f, right = middle + word.MeasuredSize.X * scale * FontSlack * 0.5f;
+        var back = card.GetComponent<RectTransform>()!.ScreenRect;
+        var head = card.Find("Head")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(left >= back.X + 4f * scale, $"'{word.Content}' starts at {left}, off its card from {back.X}");
+        Assert.True(right + 4f * scale < head.X, $"'{word.Content}' ends at {right}, on the head from {head.X}");
+    }
+
     private static void Check(string where, Text line, RectTransform panel, RectTransform status, RectTransform pause, List<string> failures)
     {
         if (line.Content.Length == 0) return;
