@@ -42,7 +42,7 @@ internal static class HudBuilder
 
     private static void Status(RectTransform root, GameUI hud)
     {
-        var panel = Panel(root, "Status", TopLeft, new Vector2(Margin, -Margin), new Vector2(HealthWidth + 150f, 222f), HudPalette.Backing);
+        var panel = Panel(root, "Status", TopLeft, new Vector2(Margin, -Margin), new Vector2(StatusWidth, 222f), HudPalette.Backing);
 
         Icon(panel, "Health Icon", HudIconRecipes.Health, TopLeft, new Vector2(22f, -18f), new Vector2(64f, 64f));
         var back = Shape(panel, "Health Bar", Pill, TopLeft, new Vector2(104f, -24f), new Vector2(HealthWidth + 12f, BarHeight + 12f), HudPalette.Track);
@@ -90,13 +90,15 @@ internal static class HudBuilder
 
     private static void ObjectivePanel(RectTransform root)
     {
-        var panel = Panel(root, "Objective", Top, new Vector2(0f, -Margin), new Vector2(420f, 116f), HudPalette.Backing);
+        var panel = Panel(root, "Objective", Top, new Vector2(0f, -Margin), new Vector2(ObjectiveMinWidth, 116f), HudPalette.Backing);
         var icon = Widget<Image>(panel, "Objective Icon", Left, new Vector2(14f, 0f), new Vector2(96f, 96f));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var text = Label(panel, "Objective Text", Left, new Vector2(122f, 0f), new Vector2(284f, 100f), "", 46, HudPalette.Text, TextAnchor.MiddleLeft);
+        var text = Label(panel, "Objective Text", Left, new Vector2(ObjectiveLineLeft, 0f), new Vector2(284f, 100f), "", 46, HudPalette.Text, TextAnchor.MiddleLeft);
         text.Bold = true;
         text.LineSpacing = 1f;
+        // The routine's size holds; the panel widens for the line instead.
+        text.BestFit = false;
         var mark = Icon(panel, "Objective Mark", HudIconRecipes.Check, Left, new Vector2(70f, -26f), new Vector2(52f, 52f));
         var objective = panel.GameObject.AddComponent<ObjectiveIcon>();
         objective._objectiveIcon = icon;
@@ -105,11 +107,26 @@ internal static class HudBuilder
         objective._failedMark = Sprites.Load(HudIconRecipes.Failed);
         objective._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
         objective._fontScale = 1.5f;
+        var fit = panel.GameObject.AddComponent<ObjectivePanelFit>();
+        fit.Panel = panel.RectTransform;
+        fit.Line = text;
+        fit.LineLeft = ObjectiveLineLeft;
+        fit.MinWidth = ObjectiveMinWidth;
+        fit.KeepLeft = Margin + StatusWidth + ObjectiveAir;
+        fit.KeepRight = Margin + PauseSize + ObjectiveAir;
     }
+
+    public const float StatusWidth = HealthWidth + 150f;
+    public const float PauseSize = 104f;
+    public const float ObjectiveLineLeft = 122f;
+    public const float ObjectiveMinWidth = 420f;
+
+    /// <summary>The least room between the objective panel and its neighbours.</summary>
+    public const float ObjectiveAir = 20f;
 
     private static void PauseButton(RectTransform root, csGameManager controller)
     {
-        var image = Panel(root, "Pause Button", TopRight, new Vector2(-Margin, -Margin), new Vector2(104f, 104f), HudPalette.Backing);
+        var image = Panel(root, "Pause Button", TopRight, new Vector2(-Margin, -Margin), new Vector2(PauseSize, PauseSize), HudPalette.Backing);
         image.RaycastTarget = true;
         var button = image.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(controller.OnButtonPause);
@@ -142,36 +159,51 @@ internal static class HudBuilder
         hud._uiReachTheExit = popup.GameObject;
     }
 
+    public static readonly Vector2 CongratsSize = new(1100f, 130f);
+    public const int CongratsFontSize = 92;
+
     private static void Congrats(RectTransform root)
     {
-        // The game writes the shadow; the face above it echoes the shadow's word.
-        var shadow = Label(root, "Congrats Text", Center, new Vector2(4f, 40f), new Vector2(1100f, 130f), "", 92, HudPalette.Shadow);
-        shadow.Bold = true;
-        shadow.GameObject.AddComponent<CanvasGroup>();
-        var face = Label(shadow, "Face", Center, new Vector2(-4f, 4f), new Vector2(1100f, 130f), "", 92, HudPalette.Accent);
-        face.Bold = true;
-        var echo = shadow.GameObject.AddComponent<TextEcho>();
-        echo.Source = shadow;
-        echo.Target = face;
-        var animator = shadow.GameObject.AddComponent<StatePlayer>();
+        // The game writes the carrier, which draws nothing itself: a dark plate round the word, then its
+        // shadow and its face, which echo the carrier's word. The plate is what makes orange read on pale sand.
+        var carrier = Label(root, "Congrats Text", Center, new Vector2(0f, 44f), CongratsSize, "", CongratsFontSize, HudPalette.Accent.WithAlpha(0f));
+        carrier.Bold = true;
+        carrier.GameObject.AddComponent<CanvasGroup>();
+        var plate = Panel(carrier, "Plate", Center, Vector2.Zero, new Vector2(240f, 128f), HudPalette.WordPlate);
+        var fit = carrier.GameObject.AddComponent<WordPlate>();
+        fit.Words = carrier;
+        fit.Plate = plate.RectTransform;
+        foreach (var (name, offset, color) in ((string, Vector2, Color)[])[("Shadow", new Vector2(4f, -4f), HudPalette.Shadow), ("Face", Vector2.Zero, HudPalette.Accent)])
+        {
+            var words = Label(carrier, name, Center, offset, CongratsSize, "", CongratsFontSize, color);
+            words.Bold = true;
+            var echo = carrier.GameObject.AddComponent<TextEcho>();
+            echo.Source = carrier;
+            echo.Target = words;
+        }
+        var animator = carrier.GameObject.AddComponent<StatePlayer>();
         HudClips.AddCongrats(animator);
         var congrats = root.GameObject.AddComponent<CongratsText>();
-        congrats._text = shadow;
+        congrats._text = carrier;
         congrats._animator = animator;
     }
 
     // Left of the lazer buttons' column, so the two never cover each other even at the end of its nudge.
     private static void Arrow(RectTransform root)
     {
-        var holder = Box(root, "Arrow Right", Right, new Vector2(-370f, 60f), new Vector2(200f, 200f), Center);
-        var arrow = Panel(holder, "Arrow", Center, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
+        var holder = Box(root, "Arrow Right", Right, new Vector2(-375f, 60f), new Vector2(200f, 200f), Center);
+        // Held by its right edge, so a longer word grows it to the left, away from the lazer buttons.
+        var arrow = Panel(holder, "Arrow", Right, Vector2.Zero, new Vector2(190f, 150f), HudPalette.Backing);
         // The word at the left, the head at the right, apart.
-        var head = Shape(arrow, "Head", Triangle, Center, new Vector2(42f, 0f), new Vector2(80f, 80f), HudPalette.Accent);
+        var head = Shape(arrow, "Head", Triangle, Right, new Vector2(-53f, 0f), new Vector2(80f, 80f), HudPalette.Accent, pivot: Center);
         head.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, -90f));
-        var go = Label(arrow, "Go", Center, new Vector2(-46f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
+        var go = Label(arrow, "Go", Right, new Vector2(-99f, 0f), new Vector2(84f, 60f), Texts.Get(HudTexts.Go), 34, HudPalette.Text);
         go.Bold = true;
-        go.BestFit = true;
-        go.MaxSize = 34;
+        go.Wrap = false;
+        go.BestFit = false;
+        var fit = arrow.GameObject.AddComponent<WordCardFit>();
+        fit.Word = go;
+        fit.Card = arrow.RectTransform;
         HudClips.AddNudge(arrow.GameObject.AddComponent<StatePlayer>(), ArrowNudge, 0.9f);
         var component = holder.GameObject.AddComponent<ArrowRight>();
         component._arrow = arrow.GameObject;

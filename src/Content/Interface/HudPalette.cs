@@ -29,4 +29,6 @@ public static class HudPalette
     public static readonly Color Success = new(0.36f, 0.95f, 0.48f);
     public static readonly Color StarOff = new(0.42f, 0.45f, 0.55f, 0.9f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.7f);
+    /// <summary>The plate under the kill word: dark enough that the orange word stands 3:1 even over white.</summary>
+    public static readonly Color WordPlate = new(0.02f, 0.025f, 0.05f, 0.8f);
 }

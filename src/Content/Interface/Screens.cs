@@ -9,7 +9,8 @@ namespace Datablade.Content.Interface;
 /// <summary>The game scene's full-screen panels: pause, mission complete, you died, game complete, and the fade overlay.</summary>
 internal static class Screens
 {
-    public static readonly Vector2 CardSize = new(1040f, 640f);
+    // Wide enough that the longest objective sentence (Russian timed ones) takes one row at full size.
+    public static readonly Vector2 CardSize = new(1160f, 640f);
 
     /// <summary>The mission-complete rows: a star and an objective line every this many canvas units.</summary>
     public const float ObjectiveRowPitch = 92f;
@@ -28,8 +29,8 @@ internal static class Screens
         icon.Sprite = ObjectiveIcon.LoadIcon(objective.ObjectiveType, Sprites.Load(HudIconRecipes.UnknownObjective));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        Label(card, "Objective Caption", TopLeft, new Vector2(224f, -170f), new Vector2(740f, 40f), Texts.Get(HudTexts.Objective), 30, HudPalette.SoftText, TextAnchor.MiddleLeft);
-        Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(740f, 80f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
+        Label(card, "Objective Caption", TopLeft, new Vector2(224f, -170f), new Vector2(860f, 40f), Texts.Get(HudTexts.Objective), 30, HudPalette.SoftText, TextAnchor.MiddleLeft);
+        Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(860f, 80f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
 
         var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -46f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
         var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -160f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
@@ -50,13 +51,13 @@ internal static class Screens
     {
         var card = Card(canvas, GameInterface.MissionCompleteName, out var root);
         Title(card, Texts.Get(HudTexts.MissionComplete), HudPalette.Gold);
-        var list = Box(card, "Objectives", Top, new Vector2(0f, -148f), new Vector2(900f, 300f));
+        var list = Box(card, "Objectives", Top, new Vector2(0f, -148f), new Vector2(1020f, 300f));
         var stars = new Image?[3];
         for (int i = 0; i < 3; i++)
             stars[i] = Shape(list, "Star " + i, StarPictures.Off, TopLeft, new Vector2(10f, -10f - i * ObjectiveRowPitch), new Vector2(76f, 76f), Color.White);
         // One text, a line an objective: its line pitch is the stars' pitch, and its first line sits level with the first star.
         // The box holds the trailing empty line too, so the text never shrinks and drifts off the stars.
-        var text = Label(list, "Text", TopLeft, new Vector2(110f, -28f), new Vector2(780f, 4f * ObjectiveRowPitch + 12f), "", ObjectiveFontSize, HudPalette.Text, TextAnchor.UpperLeft);
+        var text = Label(list, "Text", TopLeft, new Vector2(110f, -28f), new Vector2(900f, 4f * ObjectiveRowPitch + 12f), "", ObjectiveFontSize, HudPalette.Text, TextAnchor.UpperLeft);
         text.LineSpacing = ObjectiveRowPitch / (ObjectiveFontSize * LineHeightPerSize);
         var objectives = list.GameObject.AddComponent<LocationObjectivesInGame>();
         objectives._gameFinishedUI = true;

@@ -15,10 +15,12 @@ public class ObjectiveIcon : Behaviour
 {
     public const string IconPrefix = "ObjectiveIcons/";
     public const int CountFontSize = 31;
-    public const int SmallFontSize = 20;
+    // The small counters read at the distance counter's size: the panel widens for their longer texts.
+    public const int SmallFontSize = 24;
     public const int DistanceFontSize = 24;
     public const int TimeFontSize = 30;
-    public const int HealthFontSize = 15;
+    /// <summary>The health line's size: two lines that read at the distance counter's size; the panel widens for them.</summary>
+    public const int HealthFontSize = 24;
     public const string FinishWithHealthKey = "HUD_FINISH_WITH_HEALTH";
 
     public Image? _objectiveIcon;
@@ -38,15 +40,23 @@ public class ObjectiveIcon : Behaviour
     private readonly TextCache _texts = new();
     private readonly Action _finished;
     private float _shownHealth = float.NaN;
+    private Sprite? _checkSprite;
 
     public ObjectiveIcon() => _finished = UpdateActionFinished;
 
     /// <summary>The objective's routine has finished; the text keeps its last value.</summary>
     public bool IsFinished => _action == _finished;
 
-    protected override void Start()
+    protected override void Start() => Begin(GameModel.EnsureLocationInfo().CurrentMissionObjective);
+
+    /// <summary>Shows <paramref name="objective"/> from now on: its picture, its routine, its first text on the next frame.</summary>
+    public void Begin(MissionObjective objective)
     {
-        _objective = GameModel.EnsureLocationInfo().CurrentMissionObjective;
+        ArgumentNullException.ThrowIfNull(objective);
+        _objective = objective;
+        _shownHealth = float.NaN;
+        // A failed mark of an earlier objective gives the check back.
+        if (_checkmark != null) { _checkSprite ??= _checkmark.Sprite; _checkmark.Sprite = _checkSprite; }
         if (_objectiveIcon != null) _objectiveIcon.Sprite = LoadIcon(_objective.ObjectiveType, _neutralIcon);
         _action = RoutineFor(_objective.ObjectiveType);
         if (_action is not null && _checkmark != null) HudText.Show(_checkmark, false);
@@ -162,9 +172,10 @@ public class ObjectiveIcon : Behaviour
 
     public void UpdateActionFinished() { }
 
-    /// <summary>"Finish with > 50% Health", a line break, "(now = 87.5)", in the current language.</summary>
+    /// <summary>"Finish with > 50% Health", a line break, "(now = 87.5)", in the current language; health to a tenth, so the line keeps its length.</summary>
     public static string HealthText(int target, float health)
     {
+        health = float.IsFinite(health) ? MathF.Round(health, 1, MidpointRounding.AwayFromZero) : 0f;
         string format = Texts.Get(FinishWithHealthKey);
         if (format == FinishWithHealthKey) format = DefaultHealthFormat;
         try { return string.Format(CultureInfo.InvariantCulture, format, target, health); }

@@ -45,10 +45,10 @@ public sealed class ObjectiveIconTests : GameTest
         { KillEnemyRonin, 1, () => GameModel.IncreaseEnemyKillCount(EnemyTypes.EnemyRonin), "1/1", 31, true },
         { DestroyTrees, 3, () => GameModel.IncreaseDestroyedItemCount(RoadItemTypes.Trees, 4), "4/3", 31, true },
         { FixTurrets, 2, () => GameModel.FixedTurrets = 1, "1/2", 31, false },
-        { CollectSupplies, 3, () => GameModel.CollectedSupplyCrates = 3, "3/3", 20, true },
+        { CollectSupplies, 3, () => GameModel.CollectedSupplyCrates = 3, "3/3", ObjectiveIcon.SmallFontSize, true },
         { DestroyAlienTurrets, 4, () => GameModel.DestroyedAlienTurrets = 2, "2/4", 31, false },
         { KillSpikyZombies, 6, () => GameModel.IncreaseEnemyKillCount(EnemyTypes.SpikyZombie), "1/6", 31, false },
-        { SaveKittens, 2, () => GameModel.SavedKittens = 1, "1/2", 20, false },
+        { SaveKittens, 2, () => GameModel.SavedKittens = 1, "1/2", ObjectiveIcon.SmallFontSize, false },
     };
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class ObjectiveIconTests : GameTest
         if (type == CollectGold) GameModel.CollectedGoldInGame = amount;
         else GameModel.CollectedOrbs = amount;
         Harness.Step();
-        Assert.Equal((text, 20, marked), (Text, _icon._objectiveText!.FontSize, Marked));
+        Assert.Equal((text, ObjectiveIcon.SmallFontSize, marked), (Text, _icon._objectiveText!.FontSize, Marked));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class ObjectiveIconTests : GameTest
         GameModel.Health = 87.5f;
         Harness.Step();
         Assert.Equal("Finish with > 50% Health\n(now = 87.5)", Text);
-        Assert.Equal(15, _icon._objectiveText!.FontSize);
+        Assert.Equal(ObjectiveIcon.HealthFontSize, _icon._objectiveText!.FontSize);
         Assert.False(Marked);
     }
 
