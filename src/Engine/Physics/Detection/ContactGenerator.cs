@@ -101,6 +101,9 @@ internal static class ContactGenerator
         var p1 = box.ToLocal(round.SegmentB);
         var e = box.HalfExtents;
         if (ApartOnBoxAxes(p0, p1, e, round.Radius + ApartSlack)) return false;
+        // An end within reach settles it: the nearest pair the search below finds is no farther.
+        if (Vector3.Distance(p0, Geometry.ClampToBox(p0, e)) <= round.Radius) return true;
+        if (Vector3.Distance(p1, Geometry.ClampToBox(p1, e)) <= round.Radius) return true;
         if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return true;
         ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
         return Vector3.Distance(onSegment, onBox) <= round.Radius;
