@@ -201,15 +201,13 @@ internal static class BoxContacts
         poly[2] = Local(faceCenter - eu - ev, origin, u, v, n);
         poly[3] = Local(faceCenter + eu - ev, origin, u, v, n);
         int count = 4;
-        // A small box resting on a larger one lies inside its face: clipping would keep every corner as it is.
-        if (!(Within(poly[0], hu, hv) && Within(poly[1], hu, hv) && Within(poly[2], hu, hv) && Within(poly[3], hu, hv)))
-        {
-            // Back and forth between the two buffers: the last pass lands in poly.
-            count = Clip(poly, count, scratch, 0, 1f, hu);
-            count = Clip(scratch, count, poly, 0, -1f, hu);
-            count = Clip(poly, count, scratch, 1, 1f, hv);
-            count = Clip(scratch, count, poly, 1, -1f, hv);
-        }
+        // Back and forth between the two buffers. A side no point lies beyond would keep every point
+        // as it is, so it is passed over (all four for a small box resting inside a larger one's face).
+        Span<Vector3> from = poly, to = scratch;
+        ClipSide(ref from, ref to, ref count, 0, 1f, hu);
+        ClipSide(ref from, ref to, ref count, 0, -1f, hu);
+        ClipSide(ref from, ref to, ref count, 1, 1f, hv);
+        ClipSide(ref from, ref to, ref count, 1, -1f, hv);
 
         Unsafe.SkipInit(out Polygon pointsBuffer);
         Unsafe.SkipInit(out Gaps sepsBuffer);
@@ -218,7 +216,7 @@ internal static class BoxContacts
         int kept = 0;
         for (int i = 0; i < count; i++)
         {
-            var q = poly[i];
+            var q = from[i];
             float sep = q.Z;
             if (sep > margin) continue;
             // The manifold keeps points on the first shape: the reference face for A, the incident face for B.
@@ -239,9 +237,18 @@ internal static class BoxContacts
         return new Vector3(Vector3.Dot(d, u), Vector3.Dot(d, v), Vector3.Dot(d, n));
     }
 
-    /// <summary>What <see cref="Clip"/> keeps unchanged on all four sides, in its own terms.</summary>
-    private static bool Within(Vector3 p, float hu, float hv) =>
-        p.X - hu <= 0f && -p.X - hu <= 0f && p.Y - hv <= 0f && -p.Y - hv <= 0f;
+    /// <summary>Clips <paramref name="from"/> into <paramref name="to"/> and swaps them, unless no point lies beyond the side.</summary>
+    private static void ClipSide(ref Span<Vector3> from, ref Span<Vector3> to, ref int count, int axis, float sign, float limit)
+    {
+        int i = 0;
+        // The same test as Clip's, so a side passed over is one that would have kept every point.
+        while (i < count && sign * (axis == 0 ? from[i].X : from[i].Y) - limit <= 0f) i++;
+        if (i == count) return;
+        count = Clip(from, count, to, axis, sign, limit);
+        var t = from;
+        from = to;
+        to = t;
+    }
 
     /// <summary>Writes to output the part of the polygon where sign times its coordinate (0 = u, 1 = v) is at most limit.</summary>
     private static int Clip(Span<Vector3> poly, int count, Span<Vector3> output, int axis, float sign, float limit)
