@@ -10,16 +10,47 @@ namespace Datablade.Engine;
 [System.Runtime.CompilerServices.SkipLocalsInit]
 internal static class BoxContacts
 {
-    public static bool Separated(in WorldShape a, in WorldShape b, float margin)
+    /// <summary>
+    /// Whether the boxes overlap, by the same axis tests <see cref="Generate"/> makes with no margin,
+    /// so a trigger and a contact agree on what touches.
+    /// </summary>
+    public static bool Overlap(in WorldShape a, in WorldShape b)
     {
         var d = b.Center - a.Center;
         // One center well inside the other box: no axis can part them (most trigger pairs that touch).
-        if (margin <= 0f && (CenterInside(a, d) || CenterInside(b, -d))) return false;
-        if (Separation(a, b, a.AxisX, d) > margin || Separation(a, b, b.AxisX, d) > margin) return true;
-        if (Separation(a, b, a.AxisY, d) > margin || Separation(a, b, b.AxisY, d) > margin) return true;
-        if (Separation(a, b, a.AxisZ, d) > margin || Separation(a, b, b.AxisZ, d) > margin) return true;
-        return Across(a, b, a.AxisX, d, margin) || Across(a, b, a.AxisY, d, margin) || Across(a, b, a.AxisZ, d, margin);
+        if (CenterInside(a, d) || CenterInside(b, -d)) return true;
+        Vector3 a0 = a.AxisX, a1 = a.AxisY, a2 = a.AxisZ, b0 = b.AxisX, b1 = b.AxisY, b2 = b.AxisZ;
+        float ea0 = a.HalfExtents.X, ea1 = a.HalfExtents.Y, ea2 = a.HalfExtents.Z;
+        float eb0 = b.HalfExtents.X, eb1 = b.HalfExtents.Y, eb2 = b.HalfExtents.Z;
+        float t0 = Vector3.Dot(d, a0), t1 = Vector3.Dot(d, a1), t2 = Vector3.Dot(d, a2);
+        float r00 = Vector3.Dot(a0, b0), r01 = Vector3.Dot(a0, b1), r02 = Vector3.Dot(a0, b2);
+        float r10 = Vector3.Dot(a1, b0), r11 = Vector3.Dot(a1, b1), r12 = Vector3.Dot(a1, b2);
+        float r20 = Vector3.Dot(a2, b0), r21 = Vector3.Dot(a2, b1), r22 = Vector3.Dot(a2, b2);
+        float q00 = MathF.Abs(r00) + 1e-6f, q01 = MathF.Abs(r01) + 1e-6f, q02 = MathF.Abs(r02) + 1e-6f;
+        float q10 = MathF.Abs(r10) + 1e-6f, q11 = MathF.Abs(r11) + 1e-6f, q12 = MathF.Abs(r12) + 1e-6f;
+        float q20 = MathF.Abs(r20) + 1e-6f, q21 = MathF.Abs(r21) + 1e-6f, q22 = MathF.Abs(r22) + 1e-6f;
+        if (MathF.Abs(t0) - ea0 - (eb0 * q00 + eb1 * q01 + eb2 * q02) > 0f
+            || MathF.Abs(t1) - ea1 - (eb0 * q10 + eb1 * q11 + eb2 * q12) > 0f
+            || MathF.Abs(t2) - ea2 - (eb0 * q20 + eb1 * q21 + eb2 * q22) > 0f)
+            return false;
+        if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) - eb0 - (ea0 * q00 + ea1 * q10 + ea2 * q20) > 0f
+            || MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) - eb1 - (ea0 * q01 + ea1 * q11 + ea2 * q21) > 0f
+            || MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) - eb2 - (ea0 * q02 + ea1 * q12 + ea2 * q22) > 0f)
+            return false;
+        return !(Parts(MathF.Abs(t2 * r10 - t1 * r20) - (ea1 * q20 + ea2 * q10) - (eb1 * q02 + eb2 * q01), r00)
+            || Parts(MathF.Abs(t2 * r11 - t1 * r21) - (ea1 * q21 + ea2 * q11) - (eb2 * q00 + eb0 * q02), r01)
+            || Parts(MathF.Abs(t2 * r12 - t1 * r22) - (ea1 * q22 + ea2 * q12) - (eb0 * q01 + eb1 * q00), r02)
+            || Parts(MathF.Abs(t0 * r20 - t2 * r00) - (ea2 * q00 + ea0 * q20) - (eb1 * q12 + eb2 * q11), r10)
+            || Parts(MathF.Abs(t0 * r21 - t2 * r01) - (ea2 * q01 + ea0 * q21) - (eb2 * q10 + eb0 * q12), r11)
+            || Parts(MathF.Abs(t0 * r22 - t2 * r02) - (ea2 * q02 + ea0 * q22) - (eb0 * q11 + eb1 * q10), r12)
+            || Parts(MathF.Abs(t1 * r00 - t0 * r10) - (ea0 * q10 + ea1 * q00) - (eb1 * q22 + eb2 * q21), r20)
+            || Parts(MathF.Abs(t1 * r01 - t0 * r11) - (ea0 * q11 + ea1 * q01) - (eb2 * q20 + eb0 * q22), r21)
+            || Parts(MathF.Abs(t1 * r02 - t0 * r12) - (ea0 * q12 + ea1 * q02) - (eb0 * q21 + eb1 * q20), r22));
     }
+
+    /// <summary>An edge axis parts the boxes: a gap along it, and the edges not parallel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Parts(float raw, float dot) => raw > 0f && MathF.Sqrt(MathF.Max(0f, 1f - dot * dot)) >= 1e-4f;
 
     /// <summary>
     /// Whether the point at <paramref name="offset"/> from the box's center lies inside it by a
@@ -27,27 +58,6 @@ internal static class BoxContacts
     /// </summary>
     private static bool CenterInside(in WorldShape box, Vector3 offset) =>
         Geometry.InsideBox(box.DirectionToLocal(offset), box.HalfExtents * 0.999f);
-
-    /// <summary>The three axes across one of A's edges and each of B's.</summary>
-    private static bool Across(in WorldShape a, in WorldShape b, Vector3 axisA, Vector3 d, float margin) =>
-        Apart(a, b, Vector3.Cross(axisA, b.AxisX), d, margin)
-        || Apart(a, b, Vector3.Cross(axisA, b.AxisY), d, margin)
-        || Apart(a, b, Vector3.Cross(axisA, b.AxisZ), d, margin);
-
-    private static bool Apart(in WorldShape a, in WorldShape b, Vector3 l, Vector3 d, float margin)
-    {
-        float len = l.Length();
-        return len >= 1e-4f && Separation(a, b, l / len, d) > margin;
-    }
-
-    private static float Separation(in WorldShape a, in WorldShape b, Vector3 axis, Vector3 d) =>
-        MathF.Abs(Vector3.Dot(d, axis)) - BoxRadius(a, axis) - BoxRadius(b, axis);
-
-    /// <summary><see cref="WorldShape.ProjectedRadius"/> for a box, the same sum in the same order.</summary>
-    private static float BoxRadius(in WorldShape s, Vector3 axis) =>
-        MathF.Abs(Vector3.Dot(axis, s.AxisX)) * s.HalfExtents.X
-        + MathF.Abs(Vector3.Dot(axis, s.AxisY)) * s.HalfExtents.Y
-        + MathF.Abs(Vector3.Dot(axis, s.AxisZ)) * s.HalfExtents.Z;
 
     private static Vector3 Axis(in WorldShape s, int i) => i == 0 ? s.AxisX : i == 1 ? s.AxisY : s.AxisZ;
 

@@ -36,7 +36,7 @@ internal static class ContactGenerator
         }
         if (a.IsRound) return RoundTouchesBox(a, b);
         if (b.IsRound) return RoundTouchesBox(b, a);
-        return !BoxContacts.Separated(a, b, 0f);
+        return BoxContacts.Overlap(a, b);
     }
 
     // ---- round against round ----
@@ -98,7 +98,7 @@ internal static class ContactGenerator
     private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
     {
         var p0 = box.ToLocal(round.SegmentA);
-        var p1 = box.ToLocal(round.SegmentB);
+        var p1 = LocalEnd(round, box, p0);
         var e = box.HalfExtents;
         if (ApartOnBoxAxes(p0, p1, e, round.Radius + ApartSlack)) return false;
         // An end within reach settles it: the nearest pair the search below finds is no farther.
@@ -293,10 +293,14 @@ internal static class ContactGenerator
         else v.Z = value;
     }
 
+    /// <summary>The round shape's second end in the box's frame; a sphere's ends are one point.</summary>
+    private static Vector3 LocalEnd(in WorldShape round, in WorldShape box, Vector3 first) =>
+        round.Kind == ShapeKind.Sphere ? first : box.ToLocal(round.SegmentB);
+
     private static bool RoundBox(in WorldShape a, in WorldShape box, float margin, ref Manifold m)
     {
         var p0 = box.ToLocal(a.SegmentA);
-        var p1 = box.ToLocal(a.SegmentB);
+        var p1 = LocalEnd(a, box, p0);
         var e = box.HalfExtents;
         float r = a.Radius;
         if (ApartOnBoxAxes(p0, p1, e, r + margin + ApartSlack)) return false;
