@@ -36,7 +36,7 @@ internal static class ContactGenerator
         }
         if (a.IsRound) return RoundTouchesBox(a, b);
         if (b.IsRound) return RoundTouchesBox(b, a);
-        return !BoxContacts.Separated(a, b, 0f);
+        return BoxContacts.Overlap(a, b);
     }
 
     // ---- round against round ----
@@ -98,9 +98,12 @@ internal static class ContactGenerator
     private static bool RoundTouchesBox(in WorldShape round, in WorldShape box)
     {
         var p0 = box.ToLocal(round.SegmentA);
-        var p1 = box.ToLocal(round.SegmentB);
+        var p1 = LocalEnd(round, box, p0);
         var e = box.HalfExtents;
         if (ApartOnBoxAxes(p0, p1, e, round.Radius + ApartSlack)) return false;
+        // An end within reach settles it: the nearest pair the search below finds is no farther.
+        if (Vector3.Distance(p0, Geometry.ClampToBox(p0, e)) <= round.Radius) return true;
+        if (Vector3.Distance(p1, Geometry.ClampToBox(p1, e)) <= round.Radius) return true;
         if (Geometry.SegmentBox(p0, p1, e, out _, out _)) return true;
         ClosestSegmentToBox(p0, p1, e, out var onSegment, out var onBox);
         return Vector3.Distance(onSegment, onBox) <= round.Radius;
@@ -131,27 +134,80 @@ internal static class ContactGenerator
         toPlus *= toPlus;
         toMinus *= toMinus;
         float skipAbove = best * 1.001f + 1e-12f;
+        var dir = p1 - p0;
+        float dirSquared = dir.LengthSquared();
         for (int axis = 0; axis < 3; axis++)
         {
             int u = (axis + 1) % 3, v = (axis + 2) % 3;
             float gapAxis = Geometry.Component(along, axis);
             float uMinus = Geometry.Component(toMinus, u), uPlus = Geometry.Component(toPlus, u);
             float vMinus = Geometry.Component(toMinus, v), vPlus = Geometry.Component(toPlus, v);
+            float eAxis = Geometry.Component(e, axis), eU = Geometry.Component(e, u), eV = Geometry.Component(e, v);
             for (int corner = 0; corner < 4; corner++)
             {
                 float bound = gapAxis + ((corner & 1) != 0 ? uPlus : uMinus) + ((corner & 2) != 0 ? vPlus : vMinus);
                 if (bound > skipAbove) continue;
                 var start = Vector3.Zero;
-                SetComponent(ref start, axis, -Geometry.Component(e, axis));
-                SetComponent(ref start, u, (corner & 1) == 0 ? -Geometry.Component(e, u) : Geometry.Component(e, u));
-                SetComponent(ref start, v, (corner & 2) == 0 ? -Geometry.Component(e, v) : Geometry.Component(e, v));
-                var end = start;
-                SetComponent(ref end, axis, Geometry.Component(e, axis));
-                Geometry.ClosestSegmentSegment(p0, p1, start, end, out _, out _, out var c1, out var c2);
+                SetComponent(ref start, axis, -eAxis);
+                SetComponent(ref start, u, (corner & 1) == 0 ? -eU : eU);
+                SetComponent(ref start, v, (corner & 2) == 0 ? -eV : eV);
+                ClosestToEdge(p0, dir, dirSquared, start, axis, eAxis + eAxis, out var c1, out var c2);
                 float d = Vector3.DistanceSquared(c1, c2);
                 if (d < best) { best = d; onSegment = c1; onBox = c2; skipAbove = best * 1.001f + 1e-12f; }
             }
         }
+    }
+
+    /// <summary>
+    /// <see cref="Geometry.ClosestSegmentSegment"/> for segment p0 + s d1 against a box edge from
+    /// <paramref name="start"/> along one axis by <paramref name="length"/>, step for step the same:
+    /// the edge's direction has two zero components, and the products they add are exactly zero.
+    /// </summary>
+    internal static void ClosestToEdge(Vector3 p0, Vector3 d1, float a, Vector3 start, int axis, float length, out Vector3 c1, out Vector3 c2)
+    {
+        const float Epsilon = Geometry.Epsilon;
+        var r = p0 - start;
+        float e = length * length;
+        float f = length * Geometry.Component(r, axis);
+        float s, t;
+        if (a <= Epsilon && e <= Epsilon)
+        {
+            s = t = 0f;
+        }
+        else if (a <= Epsilon)
+        {
+            s = 0f;
+            t = Math.Clamp(f / e, 0f, 1f);
+        }
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (e <= Epsilon)
+            {
+                t = 0f;
+                s = Math.Clamp(-c / a, 0f, 1f);
+            }
+            else
+            {
+                float b = Geometry.Component(d1, axis) * length;
+                float denom = a * e - b * b;
+                s = denom > Epsilon * a * e ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
+                t = (b * s + f) / e;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Math.Clamp(-c / a, 0f, 1f);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Math.Clamp((b - c) / a, 0f, 1f);
+                }
+            }
+        }
+        c1 = p0 + d1 * s;
+        c2 = start;
+        SetComponent(ref c2, axis, Geometry.Component(start, axis) + length * t);
     }
 
     /// <summary>
@@ -237,10 +293,14 @@ internal static class ContactGenerator
         else v.Z = value;
     }
 
+    /// <summary>The round shape's second end in the box's frame; a sphere's ends are one point.</summary>
+    private static Vector3 LocalEnd(in WorldShape round, in WorldShape box, Vector3 first) =>
+        round.Kind == ShapeKind.Sphere ? first : box.ToLocal(round.SegmentB);
+
     private static bool RoundBox(in WorldShape a, in WorldShape box, float margin, ref Manifold m)
     {
         var p0 = box.ToLocal(a.SegmentA);
-        var p1 = box.ToLocal(a.SegmentB);
+        var p1 = LocalEnd(a, box, p0);
         var e = box.HalfExtents;
         float r = a.Radius;
         if (ApartOnBoxAxes(p0, p1, e, r + margin + ApartSlack)) return false;

@@ -43,4 +43,71 @@ public class BoxContactTests
             }
         }
     }
+
+    /// <summary>
+    /// Boxes thrown at random around each other, turned every way: apart exactly when one of the fifteen
+    /// axes, measured the slow way in doubles, shows a gap. Pairs whose centers sit inside each other
+    /// are common here, so the overlap test's shortcut for them is checked as well.
+    /// </summary>
+    [Fact]
+    public void Random_box_pairs_touch_exactly_when_the_slow_axes_say()
+    {
+        var rng = new Random(11);
+        float F(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        Vector3 Half() => new(F(0.05f, 1.5f), F(0.05f, 1.5f), F(0.05f, 1.5f));
+        Quaternion Turn() => Mathx.Euler(F(-180f, 180f), F(-180f, 180f), F(-180f, 180f));
+        int touching = 0, apart = 0, inside = 0;
+        var m = new Manifold();
+        for (int i = 0; i < 4000; i++)
+        {
+            var halfA = Half();
+            var a = WorldShape.Box(new Vector3(F(-500f, 500f), F(-2f, 2f), F(-5f, 5f)), i % 4 == 0 ? Quaternion.Identity : Turn(), halfA);
+            var halfB = Half();
+            var reach = halfA + halfB + new Vector3(0.3f);
+            var offset = new Vector3(F(-1f, 1f), F(-1f, 1f), F(-1f, 1f)) * (i % 3 == 0 ? halfA : reach);
+            var b = WorldShape.Box(a.Center + offset, i % 5 == 0 ? Quaternion.Identity : Turn(), halfB);
+            float margin = i % 2 == 0 ? 0f : F(0f, 0.2f);
+            double sep = SlowSeparation(a, b);
+            if (Math.Abs(sep) < 1e-3 || Math.Abs(sep - margin) < 1e-3) continue;
+            if (Geometry.InsideBox(a.ToLocal(b.Center), halfA)) inside++;
+            if (sep <= 0) touching++; else apart++;
+            Assert.True((sep <= 0) == ContactGenerator.Overlaps(a, b), $"case {i} (overlap): separation {sep}");
+            Assert.True((sep <= 0) == ContactGenerator.Overlaps(b, a), $"case {i} (overlap, swapped): separation {sep}");
+            bool found = ContactGenerator.Generate(a, b, margin, ref m);
+            if (sep > margin) Assert.False(found, $"case {i}: separation {sep}, margin {margin}");
+            if (sep <= 0)
+            {
+                Assert.True(found && m.Count > 0, $"case {i}: separation {sep} but no contact");
+                Assert.Equal(1f, m.Normal.Length(), 3);
+                // The normal points from A to B, and no point is deeper than the boxes reach into each other.
+                Assert.True(Vector3.Dot(m.Normal, b.Center - a.Center) >= -1e-4f, $"case {i}: normal {m.Normal} points back");
+                Assert.True(m.MinSeparation >= -2f * (halfA + halfB).Length(), $"case {i}: separation {m.MinSeparation}");
+            }
+        }
+        Assert.True(touching > 500 && apart > 500 && inside > 300, $"{touching} touching, {apart} apart, {inside} inside");
+    }
+
+    /// <summary>The largest gap over the fifteen axes of two boxes, in doubles; negative when they overlap.</summary>
+    private static double SlowSeparation(in WorldShape a, in WorldShape b)
+    {
+        Vector3[] ax = [a.AxisX, a.AxisY, a.AxisZ], bx = [b.AxisX, b.AxisY, b.AxisZ];
+        var axes = new List<(double X, double Y, double Z)>();
+        foreach (var v in ax) axes.Add((v.X, v.Y, v.Z));
+        foreach (var v in bx) axes.Add((v.X, v.Y, v.Z));
+        foreach (var u in ax)
+            foreach (var v in bx)
+            {
+                double x = (double)u.Y * v.Z - (double)u.Z * v.Y, y = (double)u.Z * v.X - (double)u.X * v.Z, z = (double)u.X * v.Y - (double)u.Y * v.X;
+                double len = Math.Sqrt(x * x + y * y + z * z);
+                if (len > 1e-3) axes.Add((x / len, y / len, z / len));
+            }
+        double Dot((double X, double Y, double Z) l, Vector3 v) => l.X * v.X + l.Y * v.Y + l.Z * v.Z;
+        double Radius((double X, double Y, double Z) l, Vector3[] frame, Vector3 half) =>
+            Math.Abs(Dot(l, frame[0])) * half.X + Math.Abs(Dot(l, frame[1])) * half.Y + Math.Abs(Dot(l, frame[2])) * half.Z;
+        double best = double.MinValue;
+        var d = b.Center - a.Center;
+        foreach (var l in axes)
+            best = Math.Max(best, Math.Abs(Dot(l, d)) - Radius(l, ax, a.HalfExtents) - Radius(l, bx, b.HalfExtents));
+        return best;
+    }
 }
