@@ -211,7 +211,9 @@ public sealed partial class PhysicsWorld
     private void Solve(float dt)
     {
         // Contacts solved from the ground up let a stack's weight settle in fewer iterations.
+        StepPhases.BeginSolve();
         var order = _solveOrder.Sort(_solidSeen);
+        StepPhases.EndSolve(StepPhases.SolveOrder);
         int count = order.Length;
         _solver.Begin();
         for (int i = 0; i < count; i++)
@@ -222,11 +224,14 @@ public sealed partial class PhysicsWorld
             var ba = rec.A.Body is { IsDynamic: true, Sleeping: false } x ? x : null;
             var bb = rec.B.Body is { IsDynamic: true, Sleeping: false } y ? y : null;
             if (ba is null && bb is null) continue;
-            FixedMotion(rec.A, out var va, out var wa, out var ca);
-            FixedMotion(rec.B, out var vb, out var wb, out var cb);
+            // Only a side the solver does not move is read for its own motion.
+            Vector3 va = default, wa = default, ca = default, vb = default, wb = default, cb = default;
+            if (ba is null) FixedMotion(rec.A, out va, out wa, out ca);
+            if (bb is null) FixedMotion(rec.B, out vb, out wb, out cb);
             _solver.Add(ref rec, slot, ba, bb, va, vb, wa, ca, wb, cb, BounceThreshold, dt);
         }
         if (_joints.Count > 0) AddJointRows(dt);
+        StepPhases.EndSolve(StepPhases.SolveSetup);
         if (_solver.HasWork)
         {
             _solver.WarmStart();
@@ -235,10 +240,12 @@ public sealed partial class PhysicsWorld
             _solver.ApplyRollingResistance();
             _solver.Finish(_pairs);
         }
+        StepPhases.EndSolve(StepPhases.SolveVelocities);
         foreach (var rb in _bodies)
             if (rb.IsAwakeDynamic) BodyDynamics.IntegratePosition(rb, dt);
         // Joints always get a position pass: velocities alone let a chain's links drift apart.
         if (_solver.HasWork) _solver.SolvePositions(_solver.HasJoints ? Math.Max(_positionIterations, 1) : _positionIterations);
+        StepPhases.EndSolve(StepPhases.SolvePositions);
     }
 
 

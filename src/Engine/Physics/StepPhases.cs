@@ -22,6 +22,12 @@ internal static class StepPhases
     private static readonly long[] Ticks = new long[Names.Length];
     private static long _mark;
 
+    // The solve's own split, timed inside the solve phase (so not added to the step's sum again).
+    public const int SolveOrder = 0, SolveSetup = 1, SolveVelocities = 2, SolvePositions = 3;
+    private static readonly string[] SolveNames = ["order", "set-up", "velocity passes", "integrate, position passes"];
+    private static readonly long[] SolveTicks = new long[SolveNames.Length];
+    private static long _solveMark;
+
 #if PHYSICS_PHASES
     public static bool Enabled => true;
 #else
@@ -40,7 +46,23 @@ internal static class StepPhases
         _mark = now;
     }
 
-    public static void Reset() => Array.Clear(Ticks);
+    [Conditional("PHYSICS_PHASES")]
+    public static void BeginSolve() => _solveMark = Stopwatch.GetTimestamp();
+
+    /// <summary>The part of the solve that ran since the last solve mark.</summary>
+    [Conditional("PHYSICS_PHASES")]
+    public static void EndSolve(int part)
+    {
+        long now = Stopwatch.GetTimestamp();
+        SolveTicks[part] += now - _solveMark;
+        _solveMark = now;
+    }
+
+    public static void Reset()
+    {
+        Array.Clear(Ticks);
+        Array.Clear(SolveTicks);
+    }
 
     /// <summary>Each phase's mean over <paramref name="steps"/> steps, and their sum.</summary>
     public static double WriteSplit(TextWriter to, int steps)
@@ -51,6 +73,9 @@ internal static class StepPhases
         {
             sum += Ticks[i] * us;
             to.WriteLine($"  {Names[i],-26}{Ticks[i] * us,8:F2} us");
+            if (i != Solve) continue;
+            for (int k = 0; k < SolveNames.Length; k++)
+                to.WriteLine($"    {SolveNames[k],-24}{SolveTicks[k] * us,8:F2} us");
         }
         to.WriteLine($"  {"physics step",-26}{sum,8:F2} us");
         return sum;

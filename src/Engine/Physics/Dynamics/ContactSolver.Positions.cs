@@ -10,9 +10,12 @@ internal sealed partial class ContactSolver
     {
         public Vector3 Com;
         public Quaternion Orientation;
-        public Mat3 InvInertia;
+        // The world inverse inertia transposed, so it turns a vector in three lane products (Mat3.TransposeTransform).
+        public Mat3 InvInertiaT;
         public Vector3 InvMass;
     }
+
+    private int[] _moved = new int[64];
 
     /// <summary>Moves overlapping bodies apart along the contact normals, positions only.</summary>
     public void SolvePositions(int iterations)
@@ -23,14 +26,26 @@ internal sealed partial class ContactSolver
         for (int i = 1; i < _bodyCount; i++)
         {
             var rb = _owners[i]!;
-            poses[i] = new Pose { Com = rb.ComWorld, Orientation = rb.Orientation, InvInertia = rb.InvInertiaWorld, InvMass = rb.InvMassAxes };
+            poses[i] = new Pose { Com = rb.ComWorld, Orientation = rb.Orientation, InvInertiaT = rb.InvInertiaWorld.Transposed(), InvMass = rb.InvMassAxes };
         }
+        if (_moved.Length < _bodyCount) _moved = new int[_poses.Length];
+        Array.Clear(_moved, 0, _bodyCount);
+        // Pushes so far; a body's entry in _moved is the count at its last push. A point that pushed
+        // nothing sees the same gap again until one of its bodies moves, so later passes reuse it
+        // (joints move bodies outside this count, so with joints every point is measured each pass).
+        int pushes = 0;
+        bool reuse = _jointCount == 0;
         for (int it = 0; it < iterations; it++)
         {
             float deepest = 0f;
             for (int i = 0; i < _count; i++)
             {
                 ref var p = ref _setups[i];
+                if (it > 0 && reuse && p.MeasuredAt >= 0 && _moved[p.A] <= p.MeasuredAt && _moved[p.B] <= p.MeasuredAt)
+                {
+                    deepest = MathF.Min(deepest, p.Gap);
+                    continue;
+                }
                 bool movesA = p.A != 0, movesB = p.B != 0;
                 ref var a = ref poses[p.A];
                 ref var b = ref poses[p.B];
@@ -39,8 +54,11 @@ internal sealed partial class ContactSolver
                 var n = p.Normal;
                 float sep = Dot(pb - pa, n);
                 deepest = MathF.Min(deepest, sep);
+                p.Gap = sep;
+                p.MeasuredAt = pushes;
                 float c = Math.Clamp(Baumgarte * (sep + LinearSlop), -MaxCorrection, 0f);
                 if (c >= 0f) continue;
+                p.MeasuredAt = -1;
                 var ra = movesA ? pa - a.Com : Vector3.Zero;
                 var rb = movesB ? pb - b.Com : Vector3.Zero;
                 float k = 0f;
@@ -48,17 +66,20 @@ internal sealed partial class ContactSolver
                 if (movesA)
                 {
                     var x = Vector3.Cross(ra, n);
-                    ia = a.InvInertia.Transform(x);
+                    ia = a.InvInertiaT.TransposeTransform(x);
                     k += Dot(n * a.InvMass, n) + Dot(ia, x);
                 }
                 if (movesB)
                 {
                     var x = Vector3.Cross(rb, n);
-                    ib = b.InvInertia.Transform(x);
+                    ib = b.InvInertiaT.TransposeTransform(x);
                     k += Dot(n * b.InvMass, n) + Dot(ib, x);
                 }
                 if (k <= 1e-12f) continue;
                 float j = -c / k;
+                pushes++;
+                if (movesA) _moved[p.A] = pushes;
+                if (movesB) _moved[p.B] = pushes;
                 if (movesA)
                 {
                     a.Com -= n * (a.InvMass * j);

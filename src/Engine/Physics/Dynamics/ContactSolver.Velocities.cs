@@ -167,10 +167,9 @@ internal sealed partial class ContactSolver
     /// <summary>Points that met while approaching fast give back the share of the approach speed their surfaces return.</summary>
     public void ApplyRestitution()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _bouncingCount; i++)
         {
-            ref var c = ref _setups[i];
-            if (c.ApproachSpeed >= 0f || c.Bounce <= 0f) continue;
+            ref var c = ref _setups[_bouncing[i]];
             if (c.OneSided)
             {
                 ref var s = ref _sides[c.Slot];
@@ -194,10 +193,9 @@ internal sealed partial class ContactSolver
     /// <summary>Round bodies pressed on a surface lose some of their rolling and spinning, so balls and barrels come to rest.</summary>
     public void ApplyRollingResistance()
     {
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _rollingCount; i++)
         {
-            ref var c = ref _setups[i];
-            if (c.Rolling <= 0f || c.RollA <= 0f && c.RollB <= 0f) continue;
+            ref var c = ref _setups[_rolling[i]];
             float jn = c.OneSided ? _sides[c.Slot].Jn : _points[c.Slot].Jn;
             if (jn <= 0f) continue;
             if (c.RollA > 0f) Roll(c.A, c.Rolling * jn * c.RollA);
@@ -213,7 +211,7 @@ internal sealed partial class ContactSolver
         float speed = w.Length();
         if (speed < 1e-6f) return;
         var dir = w / speed;
-        float most = _poses[index].InvInertia.Transform(dir * angularImpulse).Length();
+        float most = _poses[index].InvInertiaT.TransposeTransform(dir * angularImpulse).Length();
         body.W = w - dir * MathF.Min(speed, most);
     }
 }

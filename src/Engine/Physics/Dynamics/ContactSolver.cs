@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Datablade.Engine;
 
@@ -80,6 +81,10 @@ internal sealed partial class ContactSolver
         public int Record;
         public int Index;
 
+        // The position pass's last gap, and the push count it was measured at (-1 once the point pushed).
+        public float Gap;
+        public int MeasuredAt;
+
         // Where the point's velocity record is: in the one-sided or the two-sided list.
         public int Slot;
         public bool OneSided;
@@ -97,6 +102,11 @@ internal sealed partial class ContactSolver
     private int _runCount;
     private PointSetup[] _setups = new PointSetup[256];
     private int _count;
+    // The points that bounce and those that roll, in solving order, so those passes skip the rest.
+    private int[] _bouncing = new int[64];
+    private int _bouncingCount;
+    private int[] _rolling = new int[64];
+    private int _rollingCount;
     private Body[] _bodies = new Body[64];
     private Pose[] _poses = new Pose[64];
     private Rigidbody?[] _owners = new Rigidbody?[64];
@@ -113,6 +123,8 @@ internal sealed partial class ContactSolver
     {
         for (int i = 1; i < _bodyCount; i++) _owners[i]!.SolverIndex = 0;
         _count = 0;
+        _bouncingCount = 0;
+        _rollingCount = 0;
         _pointCount = 0;
         _sideCount = 0;
         _runCount = 0;
@@ -134,7 +146,7 @@ internal sealed partial class ContactSolver
         }
         int i = _bodyCount++;
         _bodies[i] = new Body { V = rb.LinearVelocity, W = rb.AngularVel, InvMass = rb.InvMassAxes };
-        _poses[i] = new Pose { Com = rb.ComWorld, Orientation = rb.Orientation, InvInertia = rb.InvInertiaWorld, InvMass = rb.InvMassAxes };
+        _poses[i] = new Pose { Com = rb.ComWorld, Orientation = rb.Orientation, InvInertiaT = rb.InvInertiaWorld.Transposed(), InvMass = rb.InvMassAxes };
         _owners[i] = rb;
         rb.SolverIndex = i;
         return i;
@@ -186,7 +198,8 @@ internal sealed partial class ContactSolver
             ref var mp = ref m.Points[i];
             var worldA = mp.Point;
             var worldB = mp.Point + n * mp.Separation;
-            ref var c = ref _setups[_count++];
+            int setup = _count++;
+            ref var c = ref _setups[setup];
             c.A = ia;
             c.B = ib;
             c.Normal = n;
@@ -235,6 +248,8 @@ internal sealed partial class ContactSolver
             }
             first = false;
             c.ApproachSpeed = vn < -bounceThreshold ? vn : 0f;
+            if (c.ApproachSpeed < 0f && c.Bounce > 0f) _bouncing[_bouncingCount++] = setup;
+            if (c.Rolling > 0f && (c.RollA > 0f || c.RollB > 0f)) _rolling[_rollingCount++] = setup;
         }
     }
 
@@ -244,6 +259,8 @@ internal sealed partial class ContactSolver
         if (_sideCount + points > _sides.Length) Array.Resize(ref _sides, _sides.Length * 2);
         if (_pointCount + points > _points.Length) Array.Resize(ref _points, _points.Length * 2);
         if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
+        if (_bouncingCount + points > _bouncing.Length) Array.Resize(ref _bouncing, _bouncing.Length * 2);
+        if (_rollingCount + points > _rolling.Length) Array.Resize(ref _rolling, _rolling.Length * 2);
     }
 
     // A pair of the same body right after its last one-sided pair extends that run: same order, one load and store fewer.
@@ -268,10 +285,9 @@ internal sealed partial class ContactSolver
         ref var pose = ref _poses[index];
         var r = world - pose.Com;
         var rn = Vector3.Cross(r, n); var r1 = Vector3.Cross(r, t1); var r2 = Vector3.Cross(r, t2);
-        var inn = pose.InvInertia.Transform(rn); var i1 = pose.InvInertia.Transform(r1); var i2 = pose.InvInertia.Transform(r2);
-        p.MassN = Inverse(Dot(n * pose.InvMass, n) + Dot(inn, rn));
-        p.MassT1 = Inverse(Dot(t1 * pose.InvMass, t1) + Dot(i1, r1));
-        p.MassT2 = Inverse(Dot(t2 * pose.InvMass, t2) + Dot(i2, r2));
+        var inn = pose.InvInertiaT.TransposeTransform(rn); var i1 = pose.InvInertiaT.TransposeTransform(r1); var i2 = pose.InvInertiaT.TransposeTransform(r2);
+        Inverses(Dot(n * pose.InvMass, n) + Dot(inn, rn), Dot(t1 * pose.InvMass, t1) + Dot(i1, r1), Dot(t2 * pose.InvMass, t2) + Dot(i2, r2),
+            out p.MassN, out p.MassT1, out p.MassT2);
         p.Normal = n * sign; p.T1 = t1 * sign; p.T2 = t2 * sign;
         p.FixedVelocity = fixedVelocity * sign;
         p.Rn = rn * sign; p.R1 = r1 * sign; p.R2 = r2 * sign;
@@ -292,16 +308,26 @@ internal sealed partial class ContactSolver
         var ra = worldA - pa.Com;
         var rb = worldB - pb.Com;
         p.RnA = Vector3.Cross(ra, n); p.R1A = Vector3.Cross(ra, t1); p.R2A = Vector3.Cross(ra, t2);
-        p.InA = pa.InvInertia.Transform(p.RnA); p.I1A = pa.InvInertia.Transform(p.R1A); p.I2A = pa.InvInertia.Transform(p.R2A);
+        p.InA = pa.InvInertiaT.TransposeTransform(p.RnA); p.I1A = pa.InvInertiaT.TransposeTransform(p.R1A); p.I2A = pa.InvInertiaT.TransposeTransform(p.R2A);
         p.RnB = Vector3.Cross(rb, n); p.R1B = Vector3.Cross(rb, t1); p.R2B = Vector3.Cross(rb, t2);
-        p.InB = pb.InvInertia.Transform(p.RnB); p.I1B = pb.InvInertia.Transform(p.R1B); p.I2B = pb.InvInertia.Transform(p.R2B);
-        p.MassN = Inverse(Dot(n * pa.InvMass, n) + Dot(p.InA, p.RnA) + (Dot(n * pb.InvMass, n) + Dot(p.InB, p.RnB)));
-        p.MassT1 = Inverse(Dot(t1 * pa.InvMass, t1) + Dot(p.I1A, p.R1A) + (Dot(t1 * pb.InvMass, t1) + Dot(p.I1B, p.R1B)));
-        p.MassT2 = Inverse(Dot(t2 * pa.InvMass, t2) + Dot(p.I2A, p.R2A) + (Dot(t2 * pb.InvMass, t2) + Dot(p.I2B, p.R2B)));
+        p.InB = pb.InvInertiaT.TransposeTransform(p.RnB); p.I1B = pb.InvInertiaT.TransposeTransform(p.R1B); p.I2B = pb.InvInertiaT.TransposeTransform(p.R2B);
+        Inverses(Dot(n * pa.InvMass, n) + Dot(p.InA, p.RnA) + (Dot(n * pb.InvMass, n) + Dot(p.InB, p.RnB)),
+            Dot(t1 * pa.InvMass, t1) + Dot(p.I1A, p.R1A) + (Dot(t1 * pb.InvMass, t1) + Dot(p.I1B, p.R1B)),
+            Dot(t2 * pa.InvMass, t2) + Dot(p.I2A, p.R2A) + (Dot(t2 * pb.InvMass, t2) + Dot(p.I2B, p.R2B)),
+            out p.MassN, out p.MassT1, out p.MassT2);
         return Along(ref p, n, p.RnA, p.RnB);
     }
 
-    private static float Inverse(float k) => k > 1e-12f ? 1f / k : 0f;
+    // The three effective masses of a point in one vector division: lane division rounds exactly as
+    // scalar division does, so each is what 1 / k gives (0 where nothing can move along the direction).
+    private static void Inverses(float kn, float k1, float k2, out float n, out float t1, out float t2)
+    {
+        var k = Vector128.Create(kn, k1, k2, 1f);
+        var inverse = Vector128.ConditionalSelect(Vector128.GreaterThan(k, Vector128.Create(1e-12f)), Vector128<float>.One / k, Vector128<float>.Zero);
+        n = inverse.GetElement(0);
+        t1 = inverse.GetElement(1);
+        t2 = inverse.GetElement(2);
+    }
 
     /// <summary>Speed of B's material relative to A's along d at the point.</summary>
     private float Along(ref Point p, Vector3 d, Vector3 ra, Vector3 rb)

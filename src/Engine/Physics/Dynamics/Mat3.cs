@@ -13,6 +13,21 @@ internal struct Mat3
 
     public readonly Vector3 Transform(Vector3 v) => new(Dot(Row0, v), Dot(Row1, v), Dot(Row2, v));
 
+    public readonly Mat3 Transposed()
+    {
+        Mat3 t;
+        t.Row0 = new Vector3(Row0.X, Row1.X, Row2.X);
+        t.Row1 = new Vector3(Row0.Y, Row1.Y, Row2.Y);
+        t.Row2 = new Vector3(Row0.Z, Row1.Z, Row2.Z);
+        return t;
+    }
+
+    /// <summary>
+    /// The transpose of this matrix times v, as a sum of scaled rows: <c>m.Transposed().TransposeTransform(v)</c>
+    /// is <c>m.Transform(v)</c> bit for bit (each lane multiplies and adds in the same order), in a third of the instructions.
+    /// </summary>
+    public readonly Vector3 TransposeTransform(Vector3 v) => Row0 * v.X + Row1 * v.Y + Row2 * v.Z;
+
     // The products in one vector multiply, summed in the order the dot-product instruction sums them:
     // its results, without its long latency.
     private static float Dot(Vector3 a, Vector3 b)
