@@ -56,14 +56,24 @@ internal static class EnemyMoves
     /// standing, the effect at the fighter, the damage (double while the fighter's lazer shield is up)
     /// and the hit sound.
     /// </summary>
+    /// <remarks>
+    /// The damage lands now, so the blow is seen now: the clip cuts in at the moment its arm is out
+    /// (<see cref="StrikeTimes"/>) and is sampled at once, since this frame's pose was taken before the AI ran.
+    /// </remarks>
     public static void Strike(ClipPlayer? clips, List<string>? attackNames, string fallbackClip, string standClip, string? attackFx,
         Transform? fighter, csPlayerHealth? health, int damageToPlayer, EnemyAttackSoundTypes sound)
     {
         if (clips != null && clips.Enabled)
         {
             string clip = attackNames is { Count: > 0 } ? attackNames[Rng.Range(0, attackNames.Count)] : fallbackClip;
-            clips.Rewind(clip);
-            clips.CrossFade(clip);
+            if (clips[clip] is { } attack)
+            {
+                float strikeAt = StrikeTimes.Of(clips, attack);
+                clips.Play(clip);
+                attack.Time = strikeAt;
+                clips.Sample();
+            }
+            else clips.Play(clip); // says once that the figure has no such clip
             clips.CrossFadeQueued(standClip, 0.3f);
         }
         if (!string.IsNullOrEmpty(attackFx) && fighter != null) GameFactory.CreateGameObject(attackFx, fighter.Position);

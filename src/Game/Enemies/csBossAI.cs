@@ -57,6 +57,7 @@ public class csBossAI : Behaviour
         EnemyMoves.FindFighter(out playerTransform, out _playerHealth);
         myTransform = Transform;
         if (_animation == null && csMonster != null) _animation = csMonster.Animation;
+        StrikeTimes.Prepare(_animation, csMonster?.AttackNames, csSetting.bossAttack01Animation);
         Play(csSetting.bossStand01Animation);
         boss = GetComponent<CharacterController>();
         bossAttackName = csSetting.bossAttack01Animation;

@@ -60,6 +60,7 @@ public class csMonsterAI : Behaviour
         myTransform = Transform;
         monster = GetComponent<CharacterController>();
         bCanMove = true;
+        StrikeTimes.Prepare(_animation, csMonster?.AttackNames, csSetting.monsterAttack01Animation);
         StartChasingThePlayer();
         _oldPos = Transform.Position;
         int crowd = GameModel.ActiveZombieCount < 5 ? 4 : GameModel.ActiveZombieCount;
