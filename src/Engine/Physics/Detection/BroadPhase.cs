@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Datablade.Engine;
 
@@ -249,6 +250,10 @@ internal sealed partial class BroadPhase
     /// static. Each active's bounds are first widened by how far its body may move this step. Pairs
     /// that could never matter (a controller against a solid wall) are left out here.
     /// </summary>
+    // Compiled optimized from the first call: the runtime's on-stack replacement of the first-tier code
+    // (taken when a crowd arrives in one step and the sort runs long) stores an Aabb's Max as 16 bytes
+    // into the first-tier frame, zeroing half of the local beside it (the collider being sorted in).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FindPairs(List<(Collider A, Collider B)> pairs, float dt, float margin)
     {
         var act = _active;
