@@ -40,15 +40,7 @@ public class csPlayerHealth : Behaviour
     /// <summary>Damages the fighter by <paramref name="amount"/>; ignored while its object is inactive or for a hit that is not a number.</summary>
     public void PlayerHealth(float amount)
     {
-        if (!GameObject.ActiveInHierarchy) return;
-        if (!float.IsFinite(amount))
-        {
-            Log.Warning($"A hit of {amount} on the fighter was ignored.");
-            return;
-        }
-        GameModel.CausePlayerDamage(amount);
-        GameModel.OnHealthChangedInvoke();
-        GameModel.OnHealthbarFlashDamageInvoke();
+        if (Damage(amount)) GameModel.OnHealthbarFlashDamageInvoke();
     }
 
     /// <summary>
@@ -58,17 +50,24 @@ public class csPlayerHealth : Behaviour
     /// </summary>
     public void PlayerHealthOverTime(float amount)
     {
-        if (!GameObject.ActiveInHierarchy) return;
-        if (!float.IsFinite(amount))
-        {
-            Log.Warning($"A hit of {amount} on the fighter was ignored.");
-            return;
-        }
-        GameModel.CausePlayerDamage(amount);
-        GameModel.OnHealthChangedInvoke();
+        if (!Damage(amount)) return;
         float now = Time.Elapsed;
         if (now - _overTimeFlashAt < OverTimeFlashEvery) return;
         _overTimeFlashAt = now;
         GameModel.OnHealthbarFlashDamageInvoke();
+    }
+
+    /// <summary>Deals the damage and tells the HUD; false when the hit was ignored.</summary>
+    private bool Damage(float amount)
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        if (!float.IsFinite(amount))
+        {
+            Log.Warning($"A hit of {amount} on the fighter was ignored.");
+            return false;
+        }
+        GameModel.CausePlayerDamage(amount);
+        GameModel.OnHealthChangedInvoke();
+        return true;
     }
 }
