@@ -45,7 +45,8 @@ public sealed class TimedRunTests : IDisposable
     public void The_level_opens_its_gate_where_the_segment_lengths_say(int zone, int number)
     {
         var location = LocationMissionRegistry.GetLocationInfo(zone, number)!;
-        _harness.WithContent(peaceful: true).OpenLevel(zone, number);
+        _harness.WithContent(peaceful: true);
+        _harness.OpenLevel(zone, number);
         _harness.Step();
         var fighter = GameModel.PlayerTransform!;
         float start = fighter.Position.X;
