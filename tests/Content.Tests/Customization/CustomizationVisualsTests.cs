@@ -8,12 +8,10 @@ namespace Datablade.Content.Tests.Customization;
 
 public sealed class CustomizationVisualsTests : IDisposable
 {
-    private readonly WorldHarness _harness = new();
+    private readonly WorldHarness _harness = new WorldHarness().WithContent(peaceful: true);
 
     public CustomizationVisualsTests()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 2);
         GameModel.ActiveObjectiveIndex = 0;
         GameModel.PlayerTransform = null;

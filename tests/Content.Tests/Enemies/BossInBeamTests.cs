@@ -1,6 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
-using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -12,21 +10,11 @@ namespace Datablade.Content.Tests.Enemies;
 /// </summary>
 public sealed class BossInBeamTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 5);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 5).WithContent(peaceful: true);
 
-    public BossInBeamTests()
-    {
-        GameContent.Register(_harness.World);
-        GameModel.NewUI = true;
-    }
+    public BossInBeamTests() => GameModel.NewUI = true;
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 
     [Theory]
     [InlineData(0, 7, 1, EnemyTypes.StickmanBossSailor, MissionObjectiveTypes.KillBossSailor)]
@@ -35,10 +23,7 @@ public sealed class BossInBeamTests : IDisposable
     public void A_boss_in_the_front_lazer_beside_the_fighter_burns_down_falls_where_it_stood_and_counts_as_a_kill(
         int zone, int locationIndex, int objective, EnemyTypes kind, MissionObjectiveTypes counted)
     {
-        Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, locationIndex);
-        GameModel.ActiveObjectiveIndex = objective;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(zone, locationIndex, objective);
         Assert.Equal(counted, GameModel.LocationInfo!.CurrentMissionObjective.ObjectiveType);
         _harness.StepSeconds(csGameManager.IntroSeconds + 0.2f);
         var fighter = GameModel.PlayerTransform!;

@@ -9,21 +9,11 @@ namespace Datablade.Content.Tests.Enemies;
 /// <summary>Enemies in a real level: released by the road's spawn points as the fighter advances, fought and left behind.</summary>
 public sealed class EnemyLevelTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 11);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 11).WithContent();
 
-    public EnemyLevelTests()
-    {
-        GameContent.Register(_harness.World);
-        GameModel.NewUI = true;
-    }
+    public EnemyLevelTests() => GameModel.NewUI = true;
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 
     [Theory]
     [InlineData(0, 0)]
@@ -32,9 +22,7 @@ public sealed class EnemyLevelTests : IDisposable
     public void Waves_come_within_the_locations_limit_and_timers_and_every_kill_is_counted_by_its_kind(int zone, int locationIndex)
     {
         var location = LocationMissionRegistry.GetLocationInfo(zone, locationIndex)!;
-        GameModel.LocationInfo = location;
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(zone, locationIndex);
         _harness.Input.InjectAxis(InputBindings.Horizontal, 1f);
         _harness.Input.InjectAxis(InputBindings.Vertical, 0.6f);
         var fighter = GameModel.PlayerTransform!;
@@ -87,9 +75,7 @@ public sealed class EnemyLevelTests : IDisposable
     [Fact]
     public void With_the_built_in_player_no_enemy_is_released_behind_the_camera_nor_falls_off_the_road()
     {
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(0, 0);
         _harness.World.AddSystem(new AutoPlayer());
         var known = new HashSet<Transform>();
         float lowest = 0f;

@@ -17,6 +17,8 @@ public sealed class EnemyStrikeTests : IDisposable
     {
         GameContent.Register(_harness.World);
         new GameObject("Settings").AddComponent<csSetting>();
+        // A blow shows as lost health only on a fighter without armor, whatever an earlier test's worn items left.
+        GameModel.Armor = 0f;
     }
 
     public void Dispose()

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Content.Hazards;
-using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -10,17 +8,9 @@ namespace Datablade.Content.Tests.Hazards;
 /// <summary>The special kinds, the burst, the companion sphere and the pet in the real game scene.</summary>
 public sealed class EnemyHazardsTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 21);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 21).WithContent(peaceful: true);
 
-    public EnemyHazardsTests()
-    {
-        GameContent.Register(_harness.World);
-        Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(3, 2);
-        GameModel.ActiveObjectiveIndex = 0;
-        _harness.LoadScene(GameScene.Name);
-        _harness.StepSeconds(csGameManager.IntroSeconds + 0.2f);
-    }
+    public EnemyHazardsTests() => _harness.EnterLevel(3, 2);
 
     private Transform Fighter => GameModel.PlayerTransform!;
 
@@ -94,8 +84,7 @@ public sealed class EnemyHazardsTests : IDisposable
 
     public void Dispose()
     {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
+        _harness.LeaveLevel();
         csGameManager.bIsPlayerTransformation = false;
         _harness.Dispose();
     }

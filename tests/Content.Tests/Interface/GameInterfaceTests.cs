@@ -7,12 +7,10 @@ namespace Datablade.Content.Tests.Interface;
 
 public sealed class GameInterfaceTests : IDisposable
 {
-    private readonly WorldHarness _harness = new();
+    private readonly WorldHarness _harness = new WorldHarness().WithContent(peaceful: true);
 
     public GameInterfaceTests()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
         GameModel.ActiveObjectiveIndex = 0;
         GameModel.ArmorMax = 0;

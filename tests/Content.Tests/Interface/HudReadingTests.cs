@@ -17,12 +17,10 @@ public sealed class HudReadingTests : IDisposable
     /// <summary>The test's character widths are close to the real font's, not equal: this much room is kept.</summary>
     private const float FontSlack = 1.04f;
 
-    private readonly WorldHarness _harness = new();
+    private readonly WorldHarness _harness = new WorldHarness().WithContent(peaceful: true);
 
     public HudReadingTests()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 2);
         GameModel.ActiveObjectiveIndex = 1;
         GameModel.ArmorMax = 100;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Datablade.Content.Interface;
 using Datablade.Content.Lazers;
-using Datablade.Content.Level;
 using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
@@ -66,10 +65,7 @@ public sealed class LazerTemplatesTests : IDisposable
     public void A_level_has_the_three_lazers_off_and_a_hidden_button_for_each_that_a_charge_shows_and_its_key_fires()
     {
         Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
-        _harness.StepSeconds(csGameManager.IntroSeconds + 0.2f);
+        _harness.EnterLevel(0, 0);
         var objects = new List<GameObject>();
         _harness.World.CollectObjects(objects);
         var buttons = objects.Select(o => o.GetComponent<AttackPickupButton>()).OfType<AttackPickupButton>().ToDictionary(b => b._attackType);

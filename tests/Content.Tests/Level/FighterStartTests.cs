@@ -1,5 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Content.Player;
 using Datablade.Content.Segments;
 using Datablade.Engine;
@@ -27,14 +26,10 @@ public sealed class FighterStartTests
     [MemberData(nameof(Starts))]
     public void The_fighter_lands_on_the_road_centre_clear_of_the_road_items(int zone, int location, ulong seed)
     {
-        using var harness = new WorldHarness(seed);
-        GameContent.Register(harness.World);
-        Peaceful.RemoveEnemies(harness.World);
+        using var harness = new WorldHarness(seed).WithContent(peaceful: true);
         try
         {
-            GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
-            GameModel.ActiveObjectiveIndex = 0;
-            Assert.True(harness.LoadScene(GameScene.Name));
+            harness.OpenLevel(zone, location);
             harness.StepSeconds(1.5f);
 
             var fighter = GameModel.PlayerTransform!;
@@ -51,11 +46,6 @@ public sealed class FighterStartTests
             for (int i = 0; i < n; i++)
                 Assert.True(hits[i].Transform.IsChildOf(fighter), $"the fighter starts inside '{hits[i].GameObject.Name}'");
         }
-        finally
-        {
-            harness.World.Scenes.Register("Empty", static _ => { });
-            harness.LoadScene("Empty");
-            GameModel.LocationInfo = null;
-        }
+        finally { harness.LeaveLevel(); }
     }
 }

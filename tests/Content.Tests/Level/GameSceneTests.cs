@@ -9,11 +9,10 @@ namespace Datablade.Content.Tests.Level;
 
 public sealed class GameSceneTests : IDisposable
 {
-    private readonly WorldHarness _harness = new();
+    private readonly WorldHarness _harness = new WorldHarness().WithContent();
 
     public GameSceneTests()
     {
-        GameContent.Register(_harness.World);
         GameModel.LocationInfo = null;
         GameModel.PlayerTransform = null;
         GameModel.GameManager = null;
@@ -21,9 +20,7 @@ public sealed class GameSceneTests : IDisposable
 
     private void Open(int zone, int location)
     {
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(zone, location);
         _harness.Step();
     }
 
@@ -157,11 +154,5 @@ public sealed class GameSceneTests : IDisposable
         _harness.World.MakeCurrent();
     }
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 }

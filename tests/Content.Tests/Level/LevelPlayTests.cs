@@ -9,7 +9,8 @@ namespace Datablade.Content.Tests.Level;
 /// <summary>Location 0:0 played from the scene's first frame to the exit gate with the right key held.</summary>
 public sealed class LevelPlayTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 7);
+    // The road alone: the enemies, which would stop a fighter that does not fight, have tests of their own.
+    private readonly WorldHarness _harness = new WorldHarness(seed: 7).WithContent(peaceful: true);
 
     // What each segment looked like when it was last seen alive, and the fighter then.
     private readonly Dictionary<SpawnNextSegment, (float OriginX, bool SpawnedNext)> _seen = new();
@@ -17,20 +18,12 @@ public sealed class LevelPlayTests : IDisposable
     private readonly List<string> _faults = new();
     private int _created, _destroyed, _mostLive;
 
-    public LevelPlayTests()
-    {
-        GameContent.Register(_harness.World);
-        // The road alone: the enemies, which would stop a fighter that does not fight, have tests of their own.
-        Level.Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0; // kill 32 ronin
-        GameModel.NewUI = true;
-    }
+    public LevelPlayTests() => GameModel.NewUI = true;
 
     [Fact]
     public void Location_0_0_streams_its_road_opens_the_gate_25_units_ahead_and_ends_frozen_inside_it()
     {
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(0, 0, objective: 0); // kill 32 ronin
         _harness.Input.InjectAxis(InputBindings.Horizontal, 1f);
         _harness.Input.InjectAxis(InputBindings.Vertical, 0.6f); // onto the road from the pavement
         var fighter = GameModel.PlayerTransform!;
@@ -132,11 +125,5 @@ public sealed class LevelPlayTests : IDisposable
         _mostLive = Math.Max(_mostLive, now.Count);
     }
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 }

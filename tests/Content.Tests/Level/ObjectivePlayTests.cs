@@ -14,12 +14,10 @@ namespace Datablade.Content.Tests.Level;
 /// </summary>
 public sealed class ObjectivePlayTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 11);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 11).WithContent(peaceful: true);
 
     public ObjectivePlayTests()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
         _harness.World.AddSystem(new AutoPlayer());
         GameModel.NewUI = true;
     }
@@ -43,9 +41,7 @@ public sealed class ObjectivePlayTests : IDisposable
         var location = LocationMissionRegistry.GetLocationInfo(zone, number)!;
         location.SetNoStars();
         var objective = location.MissionObjectivesList[index];
-        GameModel.LocationInfo = location;
-        GameModel.ActiveObjectiveIndex = index;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(zone, number, index);
         _harness.Step();
         var manager = GameModel.GameManager!;
         var fighter = GameModel.PlayerTransform!;
@@ -177,9 +173,6 @@ public sealed class ObjectivePlayTests : IDisposable
     public void Dispose()
     {
         GameModel.PlayerSpeedMultiplier = 1f;
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
+        _harness.CloseLevel();
     }
 }

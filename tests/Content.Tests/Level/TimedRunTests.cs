@@ -44,12 +44,9 @@ public sealed class TimedRunTests : IDisposable
     [InlineData(0, 4)]
     public void The_level_opens_its_gate_where_the_segment_lengths_say(int zone, int number)
     {
-        GameContent.Register(_harness.World);
-        Peaceful.RemoveEnemies(_harness.World);
         var location = LocationMissionRegistry.GetLocationInfo(zone, number)!;
-        GameModel.LocationInfo = location;
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.WithContent(peaceful: true);
+        _harness.OpenLevel(zone, number);
         _harness.Step();
         var fighter = GameModel.PlayerTransform!;
         float start = fighter.Position.X;
@@ -94,11 +91,5 @@ public sealed class TimedRunTests : IDisposable
         return sum / paths.Count;
     }
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 }

@@ -17,9 +17,7 @@ public abstract class MapSceneTest : IDisposable
     {
         // A player reaches the map through the privacy screen, so the start policy is accepted.
         if (accepted) _profile.SetInt(PrivacyPolicy.AGREED_START_POLICY, 1);
-        _harness = new WorldHarness(prefs: _profile, language: language);
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
+        _harness = new WorldHarness(prefs: _profile, language: language).WithContent(peaceful: true);
         GameModel.LocationInfo = null;
         GameModel.ActiveObjectiveIndex = 0;
         GameModel.LoggedAppLaunch = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Content.Turrets;
 using Datablade.Engine;
 using Datablade.Game;
@@ -13,24 +12,12 @@ namespace Datablade.Content.Tests.Player;
 /// </summary>
 public sealed class AutoPlayerPlayTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 7);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 7).WithContent(peaceful: true);
     private readonly AutoPlayer _player;
 
-    public AutoPlayerPlayTests()
-    {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
-        _player = _harness.World.AddSystem(new AutoPlayer());
-    }
+    public AutoPlayerPlayTests() => _player = _harness.World.AddSystem(new AutoPlayer());
 
-    private Transform Open(int zone, int location, int objective)
-    {
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
-        GameModel.ActiveObjectiveIndex = objective;
-        Assert.True(_harness.LoadScene(GameScene.Name));
-        _harness.StepSeconds(csGameManager.IntroSeconds + 0.3f);
-        return GameModel.PlayerTransform!;
-    }
+    private Transform Open(int zone, int location, int objective) => _harness.EnterLevel(zone, location, objective, settle: 0.3f);
 
     /// <summary>
     /// Zone 0's plain stickman and zone 3's faster, tougher demon: each takes more than one spin or comes on
@@ -184,11 +171,8 @@ public sealed class AutoPlayerPlayTests : IDisposable
     [Fact]
     public void Its_frame_allocates_nothing_in_steady_state()
     {
-        using var harness = new WorldHarness(seed: 5);
-        GameContent.Register(harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(2, 0);
-        GameModel.ActiveObjectiveIndex = 1;
-        Assert.True(harness.LoadScene(GameScene.Name));
+        using var harness = new WorldHarness(seed: 5).WithContent();
+        harness.OpenLevel(2, 0, objective: 1);
         IWorldSystem player = new AutoPlayer();
         long bytes = 0;
         int frames = 0;
@@ -206,17 +190,13 @@ public sealed class AutoPlayerPlayTests : IDisposable
         }
         Assert.True(GameModel.KilledEnemiesCount[EnemyTypes.EnemyEgypt1] > 0, "it met no enemy to fight");
         Assert.True(frames <= 3 && bytes < 4096, $"{bytes} bytes on {frames} of {60 * 20} frames");
-        harness.World.Scenes.Register("Empty", static _ => { });
-        harness.LoadScene("Empty");
+        harness.LeaveLevel();
     }
 
     public void Dispose()
     {
         _player.Enabled = false;
         _harness.Input.ClearInjection();
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
+        _harness.CloseLevel();
     }
 }

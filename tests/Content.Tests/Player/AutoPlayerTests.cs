@@ -1,5 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -7,22 +6,14 @@ namespace Datablade.Content.Tests.Player;
 
 public sealed class AutoPlayerTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 3);
-
-    public AutoPlayerTests()
-    {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
-        // A forest road whose layout stays put when the timed roads' segments change length.
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-    }
+    private readonly WorldHarness _harness = new WorldHarness(seed: 3).WithContent(peaceful: true);
 
     [Fact]
     public void The_built_in_player_runs_right_in_its_lane_and_steers_round_what_stands_in_it()
     {
         var player = _harness.World.AddSystem(new AutoPlayer());
-        _harness.LoadScene(GameScene.Name);
+        // A forest road whose layout stays put when the timed roads' segments change length.
+        _harness.OpenLevel(1, 0);
         var crate = new GameObject("Crate") { Tag = GameTags.RoadItem };
         crate.Transform.Position = new Vector3(30f, 0.7f, AutoPlayer.LaneZ);
         crate.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
@@ -53,11 +44,5 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.Equal(new Vector3(30f, 0.7f, AutoPlayer.LaneZ), crate.Transform.Position);
     }
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 }

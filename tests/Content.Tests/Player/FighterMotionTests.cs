@@ -1,4 +1,3 @@
-using Datablade.Content.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -7,15 +6,7 @@ namespace Datablade.Content.Tests.Player;
 /// <summary>The fighter moves in fixed steps; at any display rate it and the camera must still be seen moving every frame.</summary>
 public sealed class FighterMotionTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 3);
-
-    public FighterMotionTests()
-    {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 1);
-        GameModel.ActiveObjectiveIndex = 0;
-    }
+    private readonly WorldHarness _harness = new WorldHarness(seed: 3).WithContent(peaceful: true);
 
     [Theory]
     [InlineData(60)]
@@ -23,7 +14,7 @@ public sealed class FighterMotionTests : IDisposable
     public void The_running_fighter_and_the_camera_move_evenly_every_frame(int fps)
     {
         _harness.World.AddSystem(new AutoPlayer());
-        _harness.LoadScene(GameScene.Name);
+        _harness.OpenLevel(0, 1);
         float delta = 1f / fps;
         _harness.Step(fps * 3, delta);
         var fighter = GameModel.PlayerTransform!;
@@ -48,11 +39,5 @@ public sealed class FighterMotionTests : IDisposable
         Assert.True(leastPivot > 0.5f * most, $"the camera's least step {leastPivot} m against the fighter's {most} m: {trace}");
     }
 
-    public void Dispose()
-    {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
-        _harness.Dispose();
-    }
+    public void Dispose() => _harness.CloseLevel();
 }

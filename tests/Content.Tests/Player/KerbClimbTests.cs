@@ -1,5 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Content.Segments;
 using Datablade.Engine;
 using Datablade.Game;
@@ -12,15 +11,11 @@ public sealed class KerbClimbTests : IDisposable
     // The speed buff's factor.
     private const float Sprint = 1.7f;
 
-    private readonly WorldHarness _harness = new(seed: 7);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 7).WithContent(peaceful: true);
 
     public KerbClimbTests()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 1);
-        GameModel.ActiveObjectiveIndex = 0;
-        Assert.True(_harness.LoadScene(GameScene.Name));
+        _harness.OpenLevel(0, 1);
         _harness.StepSeconds(1.5f);
         // Only the kerb stands between the fighter and the pavement.
         foreach (var tag in new[] { GameTags.RoadItem, GameTags.SidewalkItem, GameTags.Pickup })
@@ -76,9 +71,7 @@ public sealed class KerbClimbTests : IDisposable
     public void Dispose()
     {
         _harness.Input.ClearInjection();
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        GameModel.LocationInfo = null;
+        _harness.LeaveLevel();
         GameModel.PlayerSpeedMultiplier = 1f;
         _harness.Dispose();
     }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
-using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -11,22 +9,17 @@ public sealed class PlayerRagdollTests : IDisposable
 {
     private const int WornHelmet = 3;
 
-    private readonly WorldHarness _harness = new(seed: 4);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 4).WithContent(peaceful: true);
 
     public PlayerRagdollTests()
     {
-        GameContent.Register(_harness.World);
-        Peaceful.RemoveEnemies(_harness.World);
         CharacterCustomizationRegistry.Init();
         CharacterCustomizationRegistry.PurchaseItem(CharacterCustomizationTypes.Helmet, WornHelmet);
         CharacterCustomizationRegistry.SetActiveItemIndex(CharacterCustomizationTypes.Helmet, WornHelmet);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-        _harness.LoadScene(GameScene.Name);
-        _harness.StepSeconds(csGameManager.IntroSeconds + 1.5f);
+        _harness.EnterLevel(0, 0, settle: 1.5f);
     }
 
-    public void Dispose() => _harness.Dispose();
+    public void Dispose() => _harness.CloseLevel();
 
     /// <summary>Kills the fighter mid-run and returns the body and where the fighter was.</summary>
     private (GameObject Body, Vector3 At) Die()

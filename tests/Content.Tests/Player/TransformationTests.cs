@@ -1,6 +1,5 @@
 using System.Numerics;
 using Datablade.Content.Level;
-using Datablade.Content.Tests.Level;
 using Datablade.Engine;
 using Datablade.Game;
 
@@ -9,17 +8,9 @@ namespace Datablade.Content.Tests.Player;
 /// <summary>The fighter in the boss's shape, in the real game scene: the body, its clips and blows, the end, a pause and death.</summary>
 public sealed class TransformationTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 9);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 9).WithContent(peaceful: true);
 
-    public TransformationTests()
-    {
-        GameContent.Register(_harness.World);
-        Peaceful.RemoveEnemies(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-        _harness.LoadScene(GameScene.Name);
-        _harness.StepSeconds(csGameManager.IntroSeconds + 0.2f);
-    }
+    public TransformationTests() => _harness.EnterLevel(0, 0);
 
     private Transform Fighter => GameModel.PlayerTransform!;
 
@@ -134,8 +125,7 @@ public sealed class TransformationTests : IDisposable
 
     public void Dispose()
     {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
+        _harness.LeaveLevel();
         csGameManager.bIsPlayerTransformation = false;
         _harness.Dispose();
     }

@@ -7,13 +7,11 @@ namespace Datablade.Content.Tests.Weapons;
 
 public sealed class AutoPlayerSpinTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 4);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 4).WithContent(peaceful: true);
 
     [Fact]
     public void The_built_in_player_spins_at_an_enemy_in_reach_and_not_at_one_out_of_it()
     {
-        GameContent.Register(_harness.World);
-        Level.Peaceful.RemoveEnemies(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         var player = _harness.World.AddSystem(new AutoPlayer());
         _harness.LoadScene(GameScene.Name);
@@ -38,8 +36,6 @@ public sealed class AutoPlayerSpinTests : IDisposable
     public void Dispose()
     {
         _harness.Input.ClearInjection();
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        _harness.Dispose();
+        _harness.CloseLevel();
     }
 }

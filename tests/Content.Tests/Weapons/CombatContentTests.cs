@@ -1,5 +1,4 @@
 using System.Numerics;
-using Datablade.Content.Level;
 using Datablade.Content.Player;
 using Datablade.Content.Weapons;
 using Datablade.Engine;
@@ -10,16 +9,9 @@ namespace Datablade.Content.Tests.Weapons;
 /// <summary>The fight's content in the real game scene: the weapons in hand, the trail, the effects, the shield.</summary>
 public sealed class CombatContentTests : IDisposable
 {
-    private readonly WorldHarness _harness = new(seed: 5);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 5).WithContent();
 
-    public CombatContentTests()
-    {
-        GameContent.Register(_harness.World);
-        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
-        GameModel.ActiveObjectiveIndex = 0;
-        _harness.LoadScene(GameScene.Name);
-        _harness.StepSeconds(csGameManager.IntroSeconds + 0.2f);
-    }
+    public CombatContentTests() => _harness.EnterLevel(0, 0);
 
     private Transform Fighter => GameModel.PlayerTransform!;
 
@@ -144,8 +136,7 @@ public sealed class CombatContentTests : IDisposable
 
     public void Dispose()
     {
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
+        _harness.LeaveLevel();
         csGameManager.bIsPlayerTransformation = false;
         GameModel.HasShield = false;
         _harness.Dispose();

@@ -16,11 +16,10 @@ public sealed class HeadlessFightTests : IDisposable
     // A slow march up the opening wave's stretch of road, so the spawn points ahead release before the fighter comes within 15 units of them, which removes them.
     private const float MarchSpeed = 0.3f;
     private const float WaveMarkX = 36f;
-    private readonly WorldHarness _harness = new(seed: 11);
+    private readonly WorldHarness _harness = new WorldHarness(seed: 11).WithContent();
 
     public HeadlessFightTests()
     {
-        GameContent.Register(_harness.World);
         GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(0, 0);
         GameModel.ActiveObjectiveIndex = 0;
         // The level resets the counters on its first frame; an earlier test's kills must not count before it.
@@ -117,8 +116,6 @@ public sealed class HeadlessFightTests : IDisposable
     public void Dispose()
     {
         _harness.Input.ClearInjection();
-        _harness.World.Scenes.Register("Empty", static _ => { });
-        _harness.LoadScene("Empty");
-        _harness.Dispose();
+        _harness.CloseLevel();
     }
 }
