@@ -51,6 +51,11 @@ public sealed partial class PhysicsWorld
 
     private void PrepareBodies(float dt)
     {
+        if (ShareBodies)
+        {
+            PrepareBodiesShared(dt);
+            return;
+        }
         float invDt = 1f / dt;
         // Nothing here adds or removes bodies: placing a kinematic body only queues its colliders to sync.
         var bodies = CollectionsMarshal.AsSpan(_bodies);
@@ -264,6 +269,11 @@ public sealed partial class PhysicsWorld
 
     private void WriteBodies()
     {
+        if (ShareBodies)
+        {
+            WriteBodiesShared();
+            return;
+        }
         _writing = true;
         try
         {
