@@ -49,13 +49,11 @@ public sealed partial class PhysicsWorld
         StepPhases.End(StepPhases.Dispatch);
     }
 
+    // The per-body loops here and in WriteBodies stay on the stepping thread. Shared over the workers
+    // (a pass in ranges into slots, then a serial pass in body order) both measured slower, even at 1,000
+    // bodies: a body's arithmetic is a few dozen ns, less than fetching its lines from this thread's cache.
     private void PrepareBodies(float dt)
     {
-        if (ShareBodies)
-        {
-            PrepareBodiesShared(dt);
-            return;
-        }
         float invDt = 1f / dt;
         // Nothing here adds or removes bodies: placing a kinematic body only queues its colliders to sync.
         var bodies = CollectionsMarshal.AsSpan(_bodies);
@@ -269,11 +267,6 @@ public sealed partial class PhysicsWorld
 
     private void WriteBodies()
     {
-        if (ShareBodies)
-        {
-            WriteBodiesShared();
-            return;
-        }
         _writing = true;
         try
         {

@@ -4,8 +4,8 @@ using Datablade.Engine;
 namespace Datablade.Engine.Tests.Physics;
 
 /// <summary>
-/// The step shares its independent loops over worker threads: a busy scene stepped on the serial pool
-/// and on a pool of three must end in the same poses, bit for bit, and log the same lines in the same order.
+/// Whatever loops the step shares over worker threads, a busy scene stepped on the serial pool and on a
+/// pool of three must end in the same poses, bit for bit, and log the same lines in the same order.
 /// </summary>
 public class PhysicsWorldWorkersTests
 {

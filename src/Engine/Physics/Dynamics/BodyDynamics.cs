@@ -99,40 +99,29 @@ internal static class BodyDynamics
         }
     }
 
-    public static void UpdateWorldInertia(Rigidbody rb) => rb.InvInertiaWorld = WorldInertia(rb);
-
-    /// <summary>The body's inverse inertia in world axes for its current orientation; the body is only read.</summary>
-    public static Mat3 WorldInertia(Rigidbody rb)
+    public static void UpdateWorldInertia(Rigidbody rb)
     {
         var m = Mat3.RotatedDiagonal(rb.Orientation, rb.InvInertiaLocal);
         var f = rb.AngularFreeze;
         if (f.X == 0f || f.Y == 0f || f.Z == 0f) m.LockAxes(f.X == 0f, f.Y == 0f, f.Z == 0f);
-        return m;
+        rb.InvInertiaWorld = m;
     }
 
     public static void IntegrateVelocity(Rigidbody rb, Vector3 gravity, float dt)
-    {
-        IntegratedVelocity(rb, rb.InvInertiaWorld, gravity, dt, out var v, out var w);
-        rb.LinearVelocity = v;
-        rb.AngularVel = w;
-        ClearForces(rb);
-    }
-
-    /// <summary>The body's velocities after a step of its forces, gravity and drag, given its world inverse inertia; the body is only read.</summary>
-    public static void IntegratedVelocity(Rigidbody rb, in Mat3 invInertiaWorld, Vector3 gravity, float dt, out Vector3 linear, out Vector3 angular)
     {
         var v = rb.LinearVelocity;
         if (rb.UseGravity) v += gravity * dt;
         v += (rb.ForceSum * rb.InvMass + rb.AccelerationSum) * dt;
         v *= rb.LinearFreeze;
-        var w = rb.AngularVel + (invInertiaWorld.Transform(rb.TorqueSum) + rb.AngularAccelerationSum) * dt;
+        var w = rb.AngularVel + (rb.InvInertiaWorld.Transform(rb.TorqueSum) + rb.AngularAccelerationSum) * dt;
         w *= rb.AngularFreeze;
         if (rb.Drag > 0f) v *= 1f / (1f + rb.Drag * dt);
         if (rb.AngularDrag > 0f) w *= 1f / (1f + rb.AngularDrag * dt);
         float wl = w.Length();
         if (wl > rb.MaxAngularVelocity && wl > 0f) w *= rb.MaxAngularVelocity / wl;
-        linear = v;
-        angular = w;
+        rb.LinearVelocity = v;
+        rb.AngularVel = w;
+        ClearForces(rb);
     }
 
     public static void ClearForces(Rigidbody rb)
