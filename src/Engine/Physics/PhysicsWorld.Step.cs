@@ -49,6 +49,9 @@ public sealed partial class PhysicsWorld
         StepPhases.End(StepPhases.Dispatch);
     }
 
+    // The per-body loops here and in WriteBodies stay on the stepping thread. Shared over the workers
+    // (a pass in ranges into slots, then a serial pass in body order) both measured slower, even at 1,000
+    // bodies: a body's arithmetic is a few dozen ns, less than fetching its lines from this thread's cache.
     private void PrepareBodies(float dt)
     {
         float invDt = 1f / dt;
