@@ -65,6 +65,7 @@ internal static class Screens
         objectives._starOff = StarPictures.Off;
         objectives._stars = stars;
         objectives._objectivesText = text;
+        objectives._rowPitch = ObjectiveRowPitch;
         Widgets.Button(card, "Map Button", new Vector2(0.5f, 0f), new Vector2(0f, 98f), new Vector2(400f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
         Hint(card, Texts.Get(HudTexts.MissionCompleteHint));
         root.GameObject.SetActive(false);

@@ -18,6 +18,11 @@ public static class ExitGate
     public static readonly Vector3 TriggerCenter = new(0f, 2f, 4f);
     public static readonly Vector3 TriggerSize = new(1.5f, 4f, 16f);
 
+    public const string SignName = "Sign";
+
+    /// <summary>The sign's centre in the gate's space: under the beam, at the middle of the gate's depth.</summary>
+    public static readonly Vector3 SignPosition = new(0f, 3.9f, 4f);
+
     private static readonly Color Frame = new(0.16f, 0.18f, 0.26f);
     private static readonly Color Light = new(0.35f, 1f, 0.9f);
     private static readonly Color Curtain = new(0.3f, 0.95f, 1f, 0.28f);
@@ -64,7 +69,9 @@ public static class ExitGate
         curtain.Transform.LocalScale = new Vector3(0.05f, height - 0.2f, span - 0.8f);
         curtain.GetComponent<MeshRenderer>()!.SharedMaterial!.Unlit = true;
 
-        var sign = SegmentBuilder.Child(root, "Sign", new Vector3(0, height + 1.3f, near + 1.5f));
+        // Hung under the beam over the middle of the opening: the camera's upper edge runs about level with its
+        // own height, so anything above the beam, or near the camera, is cut off by the picture's top.
+        var sign = SegmentBuilder.Child(root, SignName, SignPosition);
         var text = sign.AddComponent<TextMesh>();
         text.Text = "EXIT";
         text.Size = 0.9f;

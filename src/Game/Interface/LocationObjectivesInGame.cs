@@ -1,3 +1,4 @@
+using System.Numerics;
 using Datablade.Engine;
 
 namespace Datablade.Game;
@@ -14,6 +15,14 @@ public class LocationObjectivesInGame : Behaviour
     public Sprite? _starOff;
     public Image?[] _stars = new Image?[3];
     public Text? _objectivesText;
+
+    /// <summary>
+    /// The rows' spacing; when set, a list of fewer rows than stars moves down half a row for each row
+    /// left empty, so the rows shown sit in the middle of the room kept for all three.
+    /// </summary>
+    public float _rowPitch;
+
+    private Vector2? _home;
 
     protected override void OnEnable()
     {
@@ -34,6 +43,7 @@ public class LocationObjectivesInGame : Behaviour
                 all += (i > 0 ? "\n" : "") + LocationMissionRegistry.GetObjectiveText(objectives[i]);
             }
             Write(all);
+            Centre(Math.Min(3, objectives.Count));
             return;
         }
 
@@ -53,6 +63,14 @@ public class LocationObjectivesInGame : Behaviour
             GameModel.SetObjectiveCompleteShown(zone, place, j);
         }
         Write(text);
+        Centre(slot);
+    }
+
+    private void Centre(int rows)
+    {
+        if (_rowPitch <= 0f || GameObject.GetComponent<RectTransform>() is not { } list) return;
+        _home ??= list.AnchoredPosition;
+        list.AnchoredPosition = _home.Value - new Vector2(0f, (_stars.Length - rows) * _rowPitch * 0.5f);
     }
 
     private void Star(int slot, bool on, bool visible)

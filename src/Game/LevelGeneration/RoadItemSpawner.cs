@@ -21,6 +21,12 @@ public class RoadItemSpawner : Behaviour
     /// <summary>No item lands within this distance (across and along the road) of the fighter: at the start it stands in the first segment.</summary>
     public const float FighterClearance = 3f;
 
+    /// <summary>
+    /// Half the width of the lane kept clear on the ground from the fighter to the camera: an item there
+    /// would stand in front of the fighter in the picture (at the start, where the fighter stands among the first items).
+    /// </summary>
+    public const float SightClearance = 3f;
+
     /// <summary>Resource paths of the candidates; one is chosen uniformly.</summary>
     public List<string> _items = new();
 
@@ -62,6 +68,7 @@ public class RoadItemSpawner : Behaviour
         string path = _items[Rng.Range(0, _items.Count)];
         var position = Placement(out float scatteredZ);
         if (fighter != null && MathF.Abs(position.X - fighter.Position.X) < FighterClearance && MathF.Abs(position.Z - fighter.Position.Z) < FighterClearance) return;
+        if (fighter != null && HidesFighter(position, fighter.Position)) return;
         if (_pavementHeightFix && (scatteredZ > PavementFarAbove || scatteredZ < PavementNearBelow)) position.Y = PavementHeight;
 
         Transform.Position = position;
@@ -80,6 +87,23 @@ public class RoadItemSpawner : Behaviour
         var fences = item.GetComponent<FencesList>();
         if (_spawnNextSegments != null && fences != null) _spawnNextSegments.fencesList = fences;
         else Log.WarningOnce("barricade:" + path, $"Barricade spawn point '{GameObject.Name}' has no streaming component or '{path}' is no barricade.");
+    }
+
+    /// <summary>
+    /// Whether a point on the ground lies under the line of sight to the fighter from the camera's place in
+    /// play (not where the level's opening sweep has it yet), between the two.
+    /// </summary>
+    private static bool HidesFighter(Vector3 item, Vector3 fighter)
+    {
+        var manager = GameModel.GameManager;
+        var origin = manager != null ? manager.cameraOrigin : null;
+        var camera = Camera.Main;
+        if (origin == null && camera == null) return false;
+        var eye = origin != null ? origin.Position : camera!.Transform.Position;
+        if (item.Z >= fighter.Z || item.Z <= eye.Z) return false;
+        float t = (fighter.Z - item.Z) / (fighter.Z - eye.Z);
+        float sightX = fighter.X + (eye.X - fighter.X) * t;
+        return MathF.Abs(item.X - sightX) < SightClearance;
     }
 
     /// <summary>The spawn point's position with the depth and horizontal scatter applied and the depth clamped to the markers.</summary>

@@ -5,7 +5,7 @@ namespace Datablade.Game;
 // Keys and pads on the map. Left and right walk the open locations of the zone (and page on past the
 // first or last one), up and down walk a location's objectives, page up and down, Q and E or the
 // shoulders page directly; Enter, Submit or the pad's lower face button start the chosen mission (or
-// choose the first location), the pad's start button starts too. Escape, Cancel or the pad's right
+// choose the first location of an open zone), the pad's start button starts too. Escape, Cancel or the pad's right
 // face button closes the message box, then the objective panel, and from the bare map quits.
 public partial class MapScreenController
 {
@@ -21,7 +21,7 @@ public partial class MapScreenController
 
     protected override void Update()
     {
-        bool hint = !IsPanelOpen && (_zoneLockedUI == null || !_zoneLockedUI.ActiveSelf);
+        bool hint = !IsPanelOpen && !ZoneLockedShown;
         if (_pickHint != null && _pickHint.ActiveSelf != hint) _pickHint.SetActive(hint);
         if (IsWindowOver) return; // the privacy and rating windows take the keys while they show
         if (Input.GetKeyDown(Key.Escape) || Input.GetButtonDown(InputBindings.Cancel) || HudInput.PadDown(GamepadButton.East))
@@ -40,8 +40,9 @@ public partial class MapScreenController
 
         if (ConfirmPressed() || HudInput.PadDown(GamepadButton.Start))
         {
+            // A locked zone has nothing to choose: Enter on its card stays there rather than paging on.
             if (CanStart) OnButtonStartMission();
-            else if (_navButton < 0) StepLocation(1);
+            else if (_navButton < 0 && !ZoneLockedShown) StepLocation(1);
             return;
         }
         ReadSteps(out int across, out int down);
@@ -75,6 +76,8 @@ public partial class MapScreenController
             return privacy != null && privacy.IsPolicyActive() || review != null && review.IsUIActive;
         }
     }
+
+    private bool ZoneLockedShown => _zoneLockedUI != null && _zoneLockedUI.ActiveSelf;
 
     private bool IsPanelOpen =>
         _locationObjectivesUIOnMapNew != null && _locationObjectivesUIOnMapNew.IsOpen || _locationObjectivesUIOnMap != null && _locationObjectivesUIOnMap.IsOpen;

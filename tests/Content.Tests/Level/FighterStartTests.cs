@@ -24,6 +24,65 @@ public sealed class FighterStartTests
 
     [Theory]
     [MemberData(nameof(Starts))]
+    public void No_road_item_stands_between_the_camera_and_the_fighter_at_the_start(int zone, int location, ulong seed)
+    {
+        using var harness = new WorldHarness(seed);
+        harness.SetScreenSize(1280, 720);
+        GameContent.Register(harness.World);
+        Peaceful.RemoveEnemies(harness.World);
+        try
+        {
+            GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(zone, location);
+            GameModel.ActiveObjectiveIndex = 0;
+            Assert.True(harness.LoadScene(GameScene.Name));
+            harness.StepSeconds(csGameManager.IntroSeconds + 0.5f);
+
+            var fighter = GameModel.PlayerTransform!;
+            var camera = Camera.Main!;
+            // The fighter's picture: a box round the body from the feet to the top of the head.
+            var body = new Bounds(fighter.Position + new Vector3(0f, 0.9f, 0f), new Vector3(0.35f, 0.9f, 0.35f));
+            var (bodyMin, bodyMax, bodyNear) = OnScreen(camera, body);
+            var objects = new List<GameObject>();
+            harness.World.CollectObjects(objects);
+            foreach (var item in objects)
+            {
+                if (item.GetComponent<RoadItem>() is null) continue;
+                foreach (var renderer in item.GetComponentsInChildren<Renderer>())
+                {
+                    if (!renderer.Enabled || !renderer.TryGetWorldBounds(out var bounds)) continue;
+                    var (min, max, near) = OnScreen(camera, bounds);
+                    bool overlaps = min.X < bodyMax.X && max.X > bodyMin.X && min.Y < bodyMax.Y && max.Y > bodyMin.Y;
+                    Assert.False(overlaps && near < bodyNear, $"'{item.Name}' ({renderer.GameObject.Name}) at {bounds.Center} stands in front of the fighter at {fighter.Position}");
+                }
+            }
+        }
+        finally
+        {
+            harness.World.Scenes.Register("Empty", static _ => { });
+            harness.LoadScene("Empty");
+            GameModel.LocationInfo = null;
+        }
+    }
+
+    /// <summary>A box's rectangle in the picture (viewport units) and its nearest depth from the camera.</summary>
+    private static (Vector2 Min, Vector2 Max, float Near) OnScreen(Camera camera, Bounds box)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        float near = float.MaxValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+            var p = camera.WorldToViewportPoint(corner);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            near = MathF.Min(near, p.Z);
+        }
+        return (min, max, near);
+    }
+
+    [Theory]
+    [MemberData(nameof(Starts))]
     public void The_fighter_lands_on_the_road_centre_clear_of_the_road_items(int zone, int location, ulong seed)
     {
         using var harness = new WorldHarness(seed).WithContent(peaceful: true);

@@ -47,9 +47,7 @@ public sealed class AutoPlayerPlayTests : IDisposable
         var manager = GameModel.GameManager!;
         var a = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5f, fighter.Position.Y, 8f))!.GetComponent<csMonster>()!;
         var b = manager.SpawnEnemy(EnemyTypes.EnemyStickmanBlue, 1, new Vector3(fighter.Position.X + 5.5f, fighter.Position.Y, 10f))!.GetComponent<csMonster>()!;
-        _harness.Step();
-        a._monsterAI!.Enabled = false;
-        b._monsterAI!.Enabled = false;
+        // They come on as a crowd does: two standing still are passed by, wherever the road's items send the fighter.
         _harness.StepSeconds(1f);
         Assert.True(GameModel.PowerEnergyFill < 0.5f, $"the bar stands at {GameModel.PowerEnergyFill}");
         Assert.True(a.IsDead && b.IsDead, $"lives {a.monsterLife} and {b.monsterLife}");

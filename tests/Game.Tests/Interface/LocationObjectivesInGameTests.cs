@@ -1,3 +1,4 @@
+using System.Numerics;
 using Datablade.Engine;
 using static Datablade.Game.MissionObjectiveTypes;
 
@@ -68,6 +69,25 @@ public sealed class LocationObjectivesInGameTests : GameTest
         ShowPanel();
         Assert.Equal(Sentence(2) + "\n", _panel._objectivesText.Content);
         Assert.Equal(0, _panel.LitStars);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 92f)]
+    [InlineData(true, 2, 46f)]
+    [InlineData(false, 0, 0f)]
+    public void Fewer_rows_than_stars_sit_in_the_middle_of_the_lists_room_however_often_it_opens(bool newInterface, int alsoMet, float drop)
+    {
+        GameModel.NewUI = newInterface;
+        GameModel.ActiveObjectiveIndex = 1;
+        if (alsoMet > 0) _location.SetObjectiveComplete(alsoMet);
+        _panel._rowPitch = 92f;
+        var list = _panel.GameObject.GetComponent<RectTransform>()!;
+        list.AnchoredPosition = new Vector2(0f, -148f);
+        ShowPanel();
+        Assert.Equal(-148f - drop, list.AnchoredPosition.Y, 3);
+        // Opened again with the extra objective announced: one row, from the same place.
+        ShowPanel();
+        Assert.Equal(newInterface ? -148f - 92f : -148f, list.AnchoredPosition.Y, 3);
     }
 
     [Fact]

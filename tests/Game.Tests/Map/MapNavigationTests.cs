@@ -58,6 +58,25 @@ public sealed class MapNavigationTests : MapTest
         Assert.Equal(3, Map.ActiveZoneIndex);
     }
 
+    [Theory]
+    [InlineData(Key.Return)]
+    [InlineData(Key.KeypadEnter)]
+    public void Enter_on_a_locked_zone_stays_there_and_in_an_open_one_chooses_its_first_location(Key key)
+    {
+        OpenMap();
+        Harness.TapKey(Key.E);
+        Harness.StepSeconds(1f);
+        Assert.True(Map._zoneLockedUI!.ActiveSelf);
+        Harness.TapKey(key);
+        Harness.TapKey(key);
+        Assert.Equal((1, -1), (Map.ActiveZoneIndex, Map.NavigationButton));
+        Assert.False(Map.IsStarting);
+        Harness.TapKey(Key.Q);
+        Harness.StepSeconds(1f);
+        Harness.TapKey(key);
+        Assert.Equal((0, 0), (Map.ActiveZoneIndex, Map.NavigationButton));
+    }
+
     [Fact]
     public void Escape_closes_the_message_then_the_panel_and_only_then_quits()
     {
