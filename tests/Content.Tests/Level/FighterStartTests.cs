@@ -1,4 +1,5 @@
 using System.Numerics;
+using Datablade.Content.Level;
 using Datablade.Content.Player;
 using Datablade.Content.Segments;
 using Datablade.Engine;
