@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         StepPhases.End(StepPhases.Dispatch);
     }
 
-    // The per-body loops here and in WriteBodies stay on the stepping thread. Shared over the workers
+    // The per-body loops here and in WriteBodies stay on the stepping thread. Shared over worker threads
     // (a pass in ranges into slots, then a serial pass in body order) both measured slower, even at 1,000
     // bodies: a body's arithmetic is a few dozen ns, less than fetching its lines from this thread's cache.
     private void PrepareBodies(float dt)

@@ -73,12 +73,6 @@ public sealed partial class PhysicsWorld : IWorldSystem
         set => _positionIterations = Math.Clamp(value, 0, 32);
     }
 
-    /// <summary>
-    /// The threads that share the step's independent loops. Results do not depend on it: a world stepped
-    /// on <see cref="WorkerPool.Serial"/> ends bit for bit where one on the shared pool does.
-    /// </summary>
-    public WorkerPool Workers { get; set; } = WorkerPool.Shared;
-
     public int StaticColliderCount => _broad.StaticCount;
 
     internal BroadPhase Broad => _broad;
