@@ -132,7 +132,11 @@ public class ObjectiveIcon : Behaviour
         Span<char> b = _buffer;
         int n = Fraction(b, (int)x, _objective.CounterInt);
         Write(b[..n], DistanceFontSize);
-        Mark(x >= _objective.CounterInt);
+        // Reaching the mark meets the objective for good (the exit opens): walking back after it must
+        // not take the mark away or count the figure down again. Before it, the figure is where the
+        // fighter stands, so ground given up is ground still to cover.
+        if (x >= _objective.CounterInt) SetActionFinished(true);
+        else Mark(false);
     }
 
     public void UpdateActionFinishInTime()

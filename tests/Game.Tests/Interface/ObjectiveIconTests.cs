@@ -134,6 +134,27 @@ public sealed class ObjectiveIconTests : GameTest
     }
 
     [Fact]
+    public void Travel_distance_follows_the_fighter_back_until_reached_then_holds()
+    {
+        var fighter = new GameObject("Fighter");
+        Open(new MissionObjective(TravelDistance, 30));
+        GameModel.PlayerTransform = fighter.Transform;
+        // Ground given up before the mark is ground still to cover.
+        fighter.Transform.Position = new Vector3(20f, 0f, 0f);
+        Harness.Step();
+        fighter.Transform.Position = new Vector3(14.5f, 0f, 0f);
+        Harness.Step();
+        Assert.Equal(("14/30", false), (Text, Marked));
+        // Once reached, the objective is met (the exit opens) even when the fighter walks back.
+        fighter.Transform.Position = new Vector3(31.6f, 0f, 0f);
+        Harness.Step();
+        fighter.Transform.Position = new Vector3(22f, 0f, 0f);
+        Harness.Step(3);
+        Assert.Equal(("31/30", true), (Text, Marked));
+        Assert.True(_icon.IsFinished);
+    }
+
+    [Fact]
     public void Finish_with_health_shows_target_and_current_health_and_never_marks()
     {
         Open(new MissionObjective(FinishWithHealth, 50));
