@@ -16,6 +16,12 @@ internal static class AttackButtons
     public const float SpecialSize = 150f;
     public const float RingWidth = 22f;
 
+    /// <summary>
+    /// A charging ring covers at most this much of its circle: at 95 % it still shows a gap of about
+    /// 50 degrees, and it closes only when the attack is ready and the glow comes on.
+    /// </summary>
+    public const float RingShownBeforeReady = 0.9f;
+
     /// <summary>The captions' plate: darker than the other backings, as the words on it dim.</summary>
     public static readonly Color CaptionPlate = new(0.03f, 0.04f, 0.075f, 0.88f);
 
@@ -49,6 +55,7 @@ internal static class AttackButtons
         hud._cyberBarFillGlow = cyberGlow;
         hud._cyberBarIconExplAnim = cyberIcon;
         hud._textGroupCyberAttack = cyberLabel;
+        hud._ringShownBeforeReady = RingShownBeforeReady;
     }
 
     private static RectTransform Special(RectTransform root, string name, Vector2 at, Color color, string iconPath, string captionKey, string binding,

@@ -106,7 +106,7 @@ internal static class HudBuilder
         objective._checkmark = mark;
         objective._failedMark = Sprites.Load(HudIconRecipes.Failed);
         objective._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
-        objective._fontScale = 1.5f;
+        objective._fontScale = ObjectiveFontScale;
         var fit = panel.GameObject.AddComponent<ObjectivePanelFit>();
         fit.Panel = panel.RectTransform;
         fit.Line = text;
@@ -120,6 +120,9 @@ internal static class HudBuilder
     public const float PauseSize = 104f;
     public const float ObjectiveLineLeft = 122f;
     public const float ObjectiveMinWidth = 420f;
+
+    /// <summary>The objective counter's sizes over its routines' own.</summary>
+    public const float ObjectiveFontScale = 1.5f;
 
     /// <summary>The least room between the objective panel and its neighbours.</summary>
     public const float ObjectiveAir = 20f;

@@ -19,21 +19,43 @@ internal static class Screens
     /// <summary>The interface font's line height over its size.</summary>
     public const float LineHeightPerSize = 1.164f;
 
+    /// <summary>The pause card is taller than the others by the objective's progress row.</summary>
+    public static readonly Vector2 PausedCardSize = new(CardSize.X, 720f);
+
+    /// <summary>The progress row under the objective's sentence, tall enough for the health objective's two lines.</summary>
+    public static readonly Vector2 ProgressAt = new(224f, -286f);
+    public static readonly Vector2 ProgressSize = new(860f, 92f);
+
+
     public static GamePausedUI Paused(Canvas canvas, csGameManager? controller)
     {
-        var card = Card(canvas, GameInterface.PausedName, out var root);
+        var card = Card(canvas, GameInterface.PausedName, out var root, PausedCardSize);
         Title(card, Texts.Get(HudTexts.Paused), HudPalette.Text);
         var location = GameModel.EnsureLocationInfo();
         var objective = location.CurrentMissionObjective;
         var icon = Widget<Image>(card, "Objective Icon", TopLeft, new Vector2(80f, -170f), new Vector2(120f, 120f));
-        icon.Sprite = ObjectiveIcon.LoadIcon(objective.ObjectiveType, Sprites.Load(HudIconRecipes.UnknownObjective));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         Label(card, "Objective Caption", TopLeft, new Vector2(224f, -170f), new Vector2(860f, 40f), Texts.Get(HudTexts.Objective), 30, HudPalette.SoftText, TextAnchor.MiddleLeft);
-        Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(860f, 80f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
+        Label(card, "Objective Text", TopLeft, new Vector2(224f, -214f), new Vector2(860f, 70f), LocationMissionRegistry.GetObjectiveText(objective), 40, HudPalette.Text, TextAnchor.UpperLeft).Bold = true;
+        // The HUD is hidden under the card, so the card shows the objective's progress itself, with the HUD's own widget.
+        var progress = Label(card, "Objective Progress", TopLeft, ProgressAt, ProgressSize, "", 40, HudPalette.Cyber, TextAnchor.UpperLeft);
+        progress.Bold = true;
+        progress.LineSpacing = 1f;
+        progress.BestFit = false; // the routine's size holds, as on the HUD
+        var mark = Icon(icon, "Objective Mark", HudIconRecipes.Check, BottomRight, new Vector2(8f, -8f), new Vector2(60f, 60f), pivot: BottomRight);
+        var counter = card.GameObject.AddComponent<ObjectiveIcon>();
+        counter._objectiveIcon = icon;
+        counter._objectiveText = progress;
+        counter._checkmark = mark;
+        counter._failedMark = Sprites.Load(HudIconRecipes.Failed);
+        counter._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
+        counter._fontScale = HudBuilder.ObjectiveFontScale;
+        // Ready now, so the card counts from the frame it first opens.
+        counter.Begin(objective);
 
-        var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -46f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
-        var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -160f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
+        var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -90f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
+        var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -204f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
         var highlight = Shape(resume, "Highlight", Outline, Center, Vector2.Zero, Vector2.Zero, Color.White);
         highlight.Type = ImageType.Sliced;
         highlight.FillCenter = false;
@@ -132,13 +154,13 @@ internal static class Screens
         return player;
     }
 
-    private static Image Card(Canvas canvas, string name, out RectTransform root)
+    private static Image Card(Canvas canvas, string name, out RectTransform root, Vector2? size = null)
     {
         root = Group(canvas, name);
         var shade = Widget<Image>(root, "Shade", Center, Vector2.Zero, Vector2.Zero);
         shade.RectTransform.Stretch();
         shade.Color = HudPalette.Shade;
-        var card = Panel(root, "Card", Center, Vector2.Zero, CardSize, HudPalette.Card);
+        var card = Panel(root, "Card", Center, Vector2.Zero, size ?? CardSize, HudPalette.Card);
         card.RaycastTarget = true;
         return card;
     }

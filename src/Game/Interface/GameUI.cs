@@ -60,6 +60,12 @@ public class GameUI : Behaviour
     /// <summary>The armor frame's height in interface units; the frame follows the bar's width.</summary>
     public float _armorFrameHeight = 150f;
 
+    /// <summary>
+    /// How much of an attack ring its fill may cover before the attack is ready: below 1, a ring
+    /// nearly charged keeps a gap and closes only as its glow comes on, so it never reads full early.
+    /// </summary>
+    public float _ringShownBeforeReady = 1f;
+
     private readonly GameModel.GameAction _updateGoldCount, _updateHealthBar, _flashHealthBar, _flashGold, _flashHealthBarDamage;
     private readonly char[] _goldBuffer = new char[32];
     private readonly TextCache _goldTexts = new();
@@ -148,8 +154,16 @@ public class GameUI : Behaviour
         else _activeGoldCount = _finalGoldCount;
         WriteGold();
 
-        if (_powerEnergyFillImage != null) _powerEnergyFillImage.FillAmount = GameModel.PowerEnergyFill;
-        if (_cyberEnergyFillImage != null) _cyberEnergyFillImage.FillAmount = GameModel.CyberAttackFill;
+        if (_powerEnergyFillImage != null) _powerEnergyFillImage.FillAmount = RingFill(GameModel.PowerEnergyFill, EnergyBarGlow, _ringShownBeforeReady);
+        if (_cyberEnergyFillImage != null) _cyberEnergyFillImage.FillAmount = RingFill(GameModel.CyberAttackFill, CyberBarGlow, _ringShownBeforeReady);
+    }
+
+    /// <summary>The drawn share of an attack ring: the whole ring once the attack is ready, else the bar's fill scaled into <paramref name="shownBeforeReady"/>.</summary>
+    public static float RingFill(float fill, bool ready, float shownBeforeReady)
+    {
+        if (ready) return 1f;
+        float share = float.IsFinite(shownBeforeReady) ? Math.Clamp(shownBeforeReady, 0f, 1f) : 1f;
+        return float.IsFinite(fill) ? Math.Clamp(fill, 0f, 1f) * share : 0f;
     }
 
     /// <summary>The armor bar's width factor: 0.004 per armor point, never below 0.2.</summary>

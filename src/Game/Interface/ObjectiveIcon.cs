@@ -47,7 +47,11 @@ public class ObjectiveIcon : Behaviour
     /// <summary>The objective's routine has finished; the text keeps its last value.</summary>
     public bool IsFinished => _action == _finished;
 
-    protected override void Start() => Begin(GameModel.EnsureLocationInfo().CurrentMissionObjective);
+    // A widget its builder has begun already (one that must count from the frame it first shows) keeps its objective.
+    protected override void Start()
+    {
+        if (_objective is null) Begin(GameModel.EnsureLocationInfo().CurrentMissionObjective);
+    }
 
     /// <summary>Shows <paramref name="objective"/> from now on: its picture, its routine, its first text on the next frame.</summary>
     public void Begin(MissionObjective objective)

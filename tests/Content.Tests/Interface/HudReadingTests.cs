@@ -43,6 +43,7 @@ public sealed class HudReadingTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
+    [InlineData(800, 600)]
     public void Every_objective_line_of_every_location_reads_at_full_size_inside_its_panel_and_clear_of_its_neighbours(int width, int height)
     {
         Open(width, height);
@@ -63,6 +64,9 @@ public sealed class HudReadingTests : IDisposable
         paused.SetActive(true);
         complete.SetActive(true);
         var pauseLine = paused.Transform.FindDeep("Objective Text")!.GetComponent<Text>()!;
+        var pauseCount = paused.Transform.FindDeep("Card")!.GetComponent<ObjectiveIcon>()!;
+        var resume = paused.Transform.FindDeep("Resume Button")!.GetComponent<RectTransform>()!;
+        _harness.Step(); // the card's counter starts before the loop hands it each objective
         var list = complete.Transform.FindDeep("Objectives")!;
         list.GetComponent<LocationObjectivesInGame>()!.Enabled = false;
         var listText = list.Find("Text")!.GetComponent<Text>()!;
@@ -88,6 +92,7 @@ public sealed class HudReadingTests : IDisposable
                     GameModel.CollectedGoldInGame = GameModel.CollectedOrbs = health == 100f ? 0f : 188.88f;
                     GameModel.SavedKittens = health == 100f ? 0 : 188;
                     icon.Begin(objective);
+                    pauseCount.Begin(objective);
                     popup.Content = LocationMissionRegistry.GetObjectiveText(objective);
                     pauseLine.Content = popup.Content;
                     _harness.Step(3);
@@ -96,6 +101,8 @@ public sealed class HudReadingTests : IDisposable
                     Check(where, line, panel, status, pause, failures);
                     CheckSentence(where + " popup", popup, 36f, failures);
                     CheckSentence(where + " pause", pauseLine, 32f, failures);
+                    if (pauseCount._objectiveText!.Content != line.Content) failures.Add($"{where}: the pause card counts '{pauseCount._objectiveText.Content}'");
+                    CheckProgress(where + " pause count", pauseCount._objectiveText, pauseLine, resume, failures);
                     if (listText.LineCount != objectives.Count + 1 || listText.DisplayedFontSize < listText.FontSize || listText.MeasuredSize.X * FontSlack > listText.RectTransform.Rect.Width)
                         failures.Add($"{where}: the mission-complete list lays its {objectives.Count} lines out as {listText.LineCount} at {listText.DisplayedFontSize}, off its stars");
                 }
@@ -168,6 +175,24 @@ public sealed class HudReadingTests : IDisposable
         float air = HudBuilder.ObjectiveAir * 0.9f * scale;
         foreach (var other in (RectTransform[])[status, pause])
             if (Grown(other.ScreenRect, air).Overlaps(back)) failures.Add($"{where}: the panel at {back} comes within {air:0} of '{other.GameObject.Name}' at {other.ScreenRect}");
+    }
+
+    /// <summary>The pause card's count: its own lines at its full size, on the card between the sentence and the buttons.</summary>
+    private static void CheckProgress(string where, Text count, Text sentence, RectTransform resume, List<string> failures)
+    {
+        if (count.Content.Length == 0) return;
+        if (count.DisplayedFontSize < count.FontSize) failures.Add($"{where}: drawn at {count.DisplayedFontSize}, under {count.FontSize}");
+        int lines = count.Content.Count(c => c == '\n') + 1;
+        if (count.LineCount != lines) failures.Add($"{where}: {count.LineCount} lines, not its own {lines}");
+        float scale = count.RectTransform.ScreenScale.X;
+        var box = count.RectTransform.ScreenRect;
+        // Screen rectangles count up from the bottom: the words hang from the box's top.
+        var words = new Rect(box.X, box.YMax - count.MeasuredSize.Y * scale, count.MeasuredSize.X * scale * FontSlack, count.MeasuredSize.Y * scale);
+        var card = count.RectTransform.Transform.Parent!.GetComponent<RectTransform>()!.ScreenRect;
+        if (words.XMax > card.XMax || words.Y < card.Y) failures.Add($"{where}: the words at {words} leave the card at {card}");
+        if (words.YMax > sentence.RectTransform.ScreenRect.Y + 0.5f) failures.Add($"{where}: the words at {words} run into the sentence's box {sentence.RectTransform.ScreenRect}");
+        // The selection ring stands 10 units round the button.
+        if (words.Y < resume.ScreenRect.YMax + 10f * scale) failures.Add($"{where}: the words at {words} reach the resume button's ring at {resume.ScreenRect}");
     }
 
     private static void CheckSentence(string where, Text sentence, float least, List<string> failures)

@@ -181,4 +181,38 @@ public sealed class GameUITests : GameTest
         _hud.SetAttackRangeButtonEnabled(true);
         Assert.Equal((true, 1f, 1f), (_hud.CanAttackRange, _hud._buttonAttackImage.Color.A, _hud._textGroupAttack.Alpha));
     }
+
+    [Theory]
+    // bar fill, ready, share shown before ready: drawn share
+    [InlineData(0.5f, false, 1f, 0.5f)]
+    [InlineData(0.96f, false, 1f, 0.96f)]
+    [InlineData(0.96f, false, 0.9f, 0.864f)]
+    [InlineData(0.99f, false, 0.9f, 0.891f)]
+    [InlineData(0.991f, true, 0.9f, 1f)]
+    [InlineData(0.991f, true, 1f, 1f)]
+    [InlineData(1.5f, false, 0.9f, 0.9f)]
+    [InlineData(-1f, false, 0.9f, 0f)]
+    [InlineData(float.NaN, false, 0.9f, 0f)]
+    [InlineData(0.5f, false, float.NaN, 0.5f)]
+    public void An_attack_ring_is_drawn_full_only_when_ready(float fill, bool ready, float share, float drawn)
+    {
+        Assert.Equal(drawn, GameUI.RingFill(fill, ready, share), 4);
+    }
+
+    [Fact]
+    public void The_rings_follow_the_bars_and_their_glows_every_frame()
+    {
+        Bar("Energy", out var energy);
+        Bar("Cyber", out var cyber);
+        _hud._powerEnergyFillImage = energy;
+        _hud._cyberEnergyFillImage = cyber;
+        _hud._ringShownBeforeReady = 0.9f;
+        Harness.Step();
+        GameModel.PowerEnergyFill = 0.97f;
+        GameModel.CyberAttackFill = 0.995f;
+        _hud.SetCyberBarGlow(true);
+        Harness.Step();
+        Assert.Equal(0.873f, energy.FillAmount, 4);
+        Assert.Equal(1f, cyber.FillAmount);
+    }
 }
