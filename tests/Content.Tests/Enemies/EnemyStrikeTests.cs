@@ -17,8 +17,10 @@ public sealed class EnemyStrikeTests : IDisposable
     {
         GameContent.Register(_harness.World);
         new GameObject("Settings").AddComponent<csSetting>();
-        // A blow shows as lost health only on a fighter without armor, whatever an earlier test's worn items left.
+        // A blow shows as lost health only on a fighter without armor, whatever an earlier test's worn items left,
+        // and enemies strike only while the game is on, whatever an earlier test's ending left.
         GameModel.Armor = 0f;
+        GameModel.GameOver = false;
     }
 
     public void Dispose()
