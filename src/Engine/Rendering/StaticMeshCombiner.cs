@@ -58,11 +58,13 @@ public static class StaticMeshCombiner
         int made = 0;
         foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
         {
-            var builder = new MeshBuilder();
             var merged = new List<MeshRenderer>();
             foreach (var r in renderers)
+                if (Mergeable(r, unlit, include)) merged.Add(r);
+            if (merged.Count == 0) continue;
+            var builder = Sized(merged);
+            foreach (var r in merged)
             {
-                if (!Mergeable(r, unlit, include)) continue;
                 var mesh = r.Mesh!;
                 if (mesh.VertexCount > builder.Room)
                 {
@@ -70,12 +72,31 @@ public static class StaticMeshCombiner
                     builder.Clear();
                 }
                 builder.AddMesh(mesh, r.Transform.WorldMatrix * toRoot, r.SharedMaterial!.Color);
-                merged.Add(r);
             }
             if (builder.VertexCount > 0) Emit(root, builder, unlit, made++, shared);
             foreach (var r in merged) r.Enabled = false;
         }
         return made;
+    }
+
+    // Sized for what it will hold (up to one mesh's worth of vertices): grown from empty, the lists
+    // threw away about as much again as the meshes they made.
+    private static MeshBuilder Sized(List<MeshRenderer> merged)
+    {
+        long vertices = 0, indices = 0;
+        foreach (var r in merged)
+        {
+            var mesh = r.Mesh!;
+            vertices += mesh.VertexCount;
+            indices += mesh.Indices.Length;
+        }
+        if (vertices > Mesh.MaxVertices)
+        {
+            // Split into several meshes: each holds about a full mesh, in the same proportion of indices.
+            indices = indices * Mesh.MaxVertices / vertices;
+            vertices = Mesh.MaxVertices;
+        }
+        return new MeshBuilder((int)vertices, (int)indices);
     }
 
     private static bool Mergeable(MeshRenderer r, bool unlit, Func<MeshRenderer, bool>? include)
