@@ -8,26 +8,11 @@ namespace Datablade.Engine;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _vertices;
-    private readonly List<Vector3> _normals;
-    private readonly List<Color> _colors;
-    private readonly List<ushort> _indices;
+    private readonly List<Vector3> _vertices = new();
+    private readonly List<Vector3> _normals = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<ushort> _indices = new();
     private bool _hasColors;
-
-    public MeshBuilder() : this(0, 0)
-    {
-    }
-
-    /// <summary>A builder with room for the vertices and indices it will be given, so its lists never grow.</summary>
-    public MeshBuilder(int vertexCapacity, int indexCapacity)
-    {
-        vertexCapacity = Math.Clamp(vertexCapacity, 0, Mesh.MaxVertices);
-        indexCapacity = Math.Max(0, indexCapacity);
-        _vertices = new List<Vector3>(vertexCapacity);
-        _normals = new List<Vector3>(vertexCapacity);
-        _colors = new List<Color>(vertexCapacity);
-        _indices = new List<ushort>(indexCapacity);
-    }
 
     public int VertexCount => _vertices.Count;
     public int IndexCount => _indices.Count;

@@ -12,6 +12,10 @@ public static class StaticMeshCombiner
 {
     public const string CombinedName = "Combined Mesh";
 
+    // One builder a thread, kept at the size of the largest merge so far: a fresh one each time threw
+    // away, in its lists, more than the meshes it made. Only the meshes' own arrays are allocated.
+    [ThreadStatic] private static MeshBuilder? t_builder;
+
     /// <summary>Combines the enabled opaque mesh renderers under <paramref name="root"/> that <paramref name="include"/> accepts; returns the meshes made.</summary>
     public static int Combine(GameObject root, Func<MeshRenderer, bool>? include = null) => Run(root, include, shared: null);
 
@@ -58,13 +62,12 @@ public static class StaticMeshCombiner
         int made = 0;
         foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
         {
+            var builder = t_builder ??= new MeshBuilder();
+            builder.Clear();
             var merged = new List<MeshRenderer>();
             foreach (var r in renderers)
-                if (Mergeable(r, unlit, include)) merged.Add(r);
-            if (merged.Count == 0) continue;
-            var builder = Sized(merged);
-            foreach (var r in merged)
             {
+                if (!Mergeable(r, unlit, include)) continue;
                 var mesh = r.Mesh!;
                 if (mesh.VertexCount > builder.Room)
                 {
@@ -72,31 +75,13 @@ public static class StaticMeshCombiner
                     builder.Clear();
                 }
                 builder.AddMesh(mesh, r.Transform.WorldMatrix * toRoot, r.SharedMaterial!.Color);
+                merged.Add(r);
             }
             if (builder.VertexCount > 0) Emit(root, builder, unlit, made++, shared);
+            builder.Clear();
             foreach (var r in merged) r.Enabled = false;
         }
         return made;
-    }
-
-    // Sized for what it will hold (up to one mesh's worth of vertices): grown from empty, the lists
-    // threw away about as much again as the meshes they made.
-    private static MeshBuilder Sized(List<MeshRenderer> merged)
-    {
-        long vertices = 0, indices = 0;
-        foreach (var r in merged)
-        {
-            var mesh = r.Mesh!;
-            vertices += mesh.VertexCount;
-            indices += mesh.Indices.Length;
-        }
-        if (vertices > Mesh.MaxVertices)
-        {
-            // Split into several meshes: each holds about a full mesh, in the same proportion of indices.
-            indices = indices * Mesh.MaxVertices / vertices;
-            vertices = Mesh.MaxVertices;
-        }
-        return new MeshBuilder((int)vertices, (int)indices);
     }
 
     private static bool Mergeable(MeshRenderer r, bool unlit, Func<MeshRenderer, bool>? include)

@@ -21,13 +21,13 @@ public sealed class RoadItemSpawnAllocationTests : IDisposable
 
     public void Dispose() => _harness.Dispose();
 
-    // Measured 74.9 KB a car, 23.2 KB a crate, 26.5 KB a tree, 152 KB a barricade; with the bake's
-    // lists grown from empty they were 106.6, 39.1, 42.5 and 264 KB.
+    // Measured 48.9 KB a car, 16.7 KB a crate, 19.1 KB a tree, 100 KB a barricade; with a fresh
+    // builder for every bake, its lists grown from empty, they were 106.6, 39.1, 42.5 and 264 KB.
     [Theory]
-    [InlineData(RoadItemPaths.Car, 88_000)]
-    [InlineData(RoadItemPaths.Crate, 31_000)]
-    [InlineData(RoadItemPaths.Tree, 34_000)]
-    [InlineData(RoadItemPaths.Barricade, 200_000)]
+    [InlineData(RoadItemPaths.Car, 58_000)]
+    [InlineData(RoadItemPaths.Crate, 21_000)]
+    [InlineData(RoadItemPaths.Tree, 24_000)]
+    [InlineData(RoadItemPaths.Barricade, 125_000)]
     public void A_road_item_allocates_at_most(string path, long bound)
     {
         var at = new Vector3(-300f, 0f, 4f);
