@@ -12,6 +12,10 @@ public static class StaticMeshCombiner
 {
     public const string CombinedName = "Combined Mesh";
 
+    // One builder a thread, kept at the size of the largest merge so far: a fresh one each time threw
+    // away, in its lists, more than the meshes it made. Only the meshes' own arrays are allocated.
+    [ThreadStatic] private static MeshBuilder? t_builder;
+
     /// <summary>Combines the enabled opaque mesh renderers under <paramref name="root"/> that <paramref name="include"/> accepts; returns the meshes made.</summary>
     public static int Combine(GameObject root, Func<MeshRenderer, bool>? include = null) => Run(root, include, shared: null);
 
@@ -58,7 +62,8 @@ public static class StaticMeshCombiner
         int made = 0;
         foreach (bool unlit in (ReadOnlySpan<bool>)[false, true])
         {
-            var builder = new MeshBuilder();
+            var builder = t_builder ??= new MeshBuilder();
+            builder.Clear();
             var merged = new List<MeshRenderer>();
             foreach (var r in renderers)
             {
@@ -73,6 +78,7 @@ public static class StaticMeshCombiner
                 merged.Add(r);
             }
             if (builder.VertexCount > 0) Emit(root, builder, unlit, made++, shared);
+            builder.Clear();
             foreach (var r in merged) r.Enabled = false;
         }
         return made;

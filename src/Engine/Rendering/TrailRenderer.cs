@@ -8,7 +8,11 @@ namespace Datablade.Engine;
 /// </summary>
 public sealed class TrailRenderer : Component, ISceneListed
 {
-    private TrailPoint[] _points = new TrailPoint[64];
+    // Grown as points are laid, up to MaxPoints: a short trail (a shot's, alive for a fraction of a
+    // second) keeps a dozen points and should not pay for 64 each time one is made.
+    private const int FirstBuffer = 16;
+    private TrailPoint[] _points = [];
+    private int _capacity = 64;
     private int _head; // index of the newest point
     private int _count;
 
@@ -33,12 +37,13 @@ public sealed class TrailRenderer : Component, ISceneListed
     /// <summary>Points kept at most; the oldest go first.</summary>
     public int MaxPoints
     {
-        get => _points.Length;
+        get => _capacity;
         set
         {
             int n = Math.Clamp(value, 2, 4096);
-            if (n == _points.Length) return;
-            _points = new TrailPoint[n];
+            if (n == _capacity) return;
+            _capacity = n;
+            _points = [];
             _count = 0;
             _head = 0;
         }
@@ -51,6 +56,7 @@ public sealed class TrailRenderer : Component, ISceneListed
     public TrailPoint GetPoint(int i)
     {
         int n = _points.Length;
+        if (n == 0) return default;
         return _points[((_head - i) % n + n) % n];
     }
 
@@ -78,8 +84,18 @@ public sealed class TrailRenderer : Component, ISceneListed
         if (!Emitting) return;
         var position = Transform.Position;
         if (_count > 0 && Vector3.DistanceSquared(GetPoint(0).Position, position) < MinVertexDistance * MinVertexDistance) return;
+        if (_count == _points.Length && _count < _capacity) Grow();
         _head = (_head + 1) % _points.Length;
         _points[_head] = new TrailPoint(position, now);
         if (_count < _points.Length) _count++;
+    }
+
+    // Keeps the laid points, newest last, in a larger ring.
+    private void Grow()
+    {
+        var grown = new TrailPoint[Math.Min(_capacity, Math.Max(FirstBuffer, _points.Length * 2))];
+        for (int i = 0; i < _count; i++) grown[_count - 1 - i] = GetPoint(i);
+        _points = grown;
+        _head = _count - 1;
     }
 }

@@ -36,22 +36,27 @@ public class TrailRendererTests
         Assert.Equal(0.5f, color.A, 4);
     }
 
-    [Fact]
-    public void ALongTrailKeepsItsNewestPoints()
+    // Below, at and past the size of the first buffer, which grows as points are laid.
+    [Theory]
+    [InlineData(8, 20)]
+    [InlineData(16, 40)]
+    [InlineData(50, 45)]
+    [InlineData(64, 200)]
+    public void ALongTrailKeepsItsNewestPointsInOrder(int maxPoints, int laid)
     {
         using var h = new WorldHarness();
         var go = new GameObject("Orb");
         var trail = go.AddComponent<TrailRenderer>();
-        trail.MaxPoints = 8;
+        trail.MaxPoints = maxPoints;
         trail.Time = 100f;
         trail.MinVertexDistance = 0.01f;
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < laid; i++)
         {
             go.Transform.Position = new Vector3(i, 0, 0);
             h.Step();
         }
-        Assert.Equal(8, trail.PointCount);
-        Assert.Equal(19f, trail.GetPoint(0).Position.X);
-        Assert.Equal(12f, trail.GetPoint(7).Position.X);
+        int kept = Math.Min(maxPoints, laid);
+        Assert.Equal(kept, trail.PointCount);
+        for (int i = 0; i < kept; i++) Assert.Equal(laid - 1 - i, trail.GetPoint(i).Position.X);
     }
 }
