@@ -100,13 +100,7 @@ internal static class HudBuilder
         // The routine's size holds; the panel widens for the line instead.
         text.BestFit = false;
         var mark = Icon(panel, "Objective Mark", HudIconRecipes.Check, Left, new Vector2(70f, -26f), new Vector2(52f, 52f));
-        var objective = panel.GameObject.AddComponent<ObjectiveIcon>();
-        objective._objectiveIcon = icon;
-        objective._objectiveText = text;
-        objective._checkmark = mark;
-        objective._failedMark = Sprites.Load(HudIconRecipes.Failed);
-        objective._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
-        objective._fontScale = ObjectiveFontScale;
+        ObjectiveCounter(panel, icon, text, mark);
         var fit = panel.GameObject.AddComponent<ObjectivePanelFit>();
         fit.Panel = panel.RectTransform;
         fit.Line = text;
@@ -114,6 +108,19 @@ internal static class HudBuilder
         fit.MinWidth = ObjectiveMinWidth;
         fit.KeepLeft = Margin + StatusWidth + ObjectiveAir;
         fit.KeepRight = Margin + PauseSize + ObjectiveAir;
+    }
+
+    /// <summary>The objective's live counter on <paramref name="host"/>, drawing into the given icon, line and mark.</summary>
+    internal static ObjectiveIcon ObjectiveCounter(Component host, Image icon, Text line, Image mark)
+    {
+        var counter = host.GameObject.AddComponent<ObjectiveIcon>();
+        counter._objectiveIcon = icon;
+        counter._objectiveText = line;
+        counter._checkmark = mark;
+        counter._failedMark = Sprites.Load(HudIconRecipes.Failed);
+        counter._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
+        counter._fontScale = ObjectiveFontScale;
+        return counter;
     }
 
     public const float StatusWidth = HealthWidth + 150f;

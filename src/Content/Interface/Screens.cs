@@ -44,15 +44,8 @@ internal static class Screens
         progress.LineSpacing = 1f;
         progress.BestFit = false; // the routine's size holds, as on the HUD
         var mark = Icon(icon, "Objective Mark", HudIconRecipes.Check, BottomRight, new Vector2(8f, -8f), new Vector2(60f, 60f), pivot: BottomRight);
-        var counter = card.GameObject.AddComponent<ObjectiveIcon>();
-        counter._objectiveIcon = icon;
-        counter._objectiveText = progress;
-        counter._checkmark = mark;
-        counter._failedMark = Sprites.Load(HudIconRecipes.Failed);
-        counter._neutralIcon = Sprites.Load(HudIconRecipes.UnknownObjective);
-        counter._fontScale = HudBuilder.ObjectiveFontScale;
         // Ready now, so the card counts from the frame it first opens.
-        counter.Begin(objective);
+        HudBuilder.ObjectiveCounter(card, icon, progress, mark).Begin(objective);
 
         var resume = Widgets.Button(card, "Resume Button", Center, new Vector2(0f, -90f), new Vector2(460f, 96f), Texts.Get(HudTexts.Resume), HudPalette.Calm, () => controller?.OnButtonResume());
         var map = Widgets.Button(card, "Map Button", Center, new Vector2(0f, -204f), new Vector2(460f, 96f), Texts.Get(HudTexts.Map), HudPalette.Accent, () => controller?.OnButtonMap());
