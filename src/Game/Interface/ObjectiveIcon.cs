@@ -132,14 +132,17 @@ public class ObjectiveIcon : Behaviour
     {
         var fighter = GameModel.PlayerTransform;
         if (fighter == null || _objective is null) return;
+        int target = _objective.CounterInt;
         float x = fighter.Position.X;
-        Span<char> b = _buffer;
-        int n = Fraction(b, (int)x, _objective.CounterInt);
-        Write(b[..n], DistanceFontSize);
         // Reaching the mark meets the objective for good (the exit opens): walking back after it must
         // not take the mark away or count the figure down again. Before it, the figure is where the
-        // fighter stands, so ground given up is ground still to cover.
-        if (x >= _objective.CounterInt) SetActionFinished(true);
+        // fighter stands, so ground given up is ground still to cover. A counter begun after the exit
+        // opened (the pause card's) shows the mark reached, not where the fighter has walked back to.
+        bool met = x >= target || GameModel.FinishCreated;
+        Span<char> b = _buffer;
+        int n = Fraction(b, met ? Math.Max((int)x, target) : (int)x, target);
+        Write(b[..n], DistanceFontSize);
+        if (met) SetActionFinished(true);
         else Mark(false);
     }
 

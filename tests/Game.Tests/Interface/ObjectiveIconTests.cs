@@ -137,6 +137,7 @@ public sealed class ObjectiveIconTests : GameTest
     public void Travel_distance_follows_the_fighter_back_until_reached_then_holds()
     {
         var fighter = new GameObject("Fighter");
+        GameModel.FinishCreated = false;
         Open(new MissionObjective(TravelDistance, 30));
         GameModel.PlayerTransform = fighter.Transform;
         // Ground given up before the mark is ground still to cover.
@@ -152,6 +153,26 @@ public sealed class ObjectiveIconTests : GameTest
         Harness.Step(3);
         Assert.Equal(("31/30", true), (Text, Marked));
         Assert.True(_icon.IsFinished);
+    }
+
+    [Fact]
+    public void A_distance_counter_begun_after_the_exit_opened_shows_the_mark_reached()
+    {
+        // The mark was reached and the fighter has walked back from it.
+        var fighter = new GameObject("Fighter");
+        fighter.Transform.Position = new Vector3(22f, 0f, 0f);
+        GameModel.PlayerTransform = fighter.Transform;
+        GameModel.FinishCreated = true;
+        try
+        {
+            Open(new MissionObjective(TravelDistance, 30));
+            Harness.Step();
+            Assert.Equal(("30/30", true), (Text, Marked));
+        }
+        finally
+        {
+            GameModel.FinishCreated = false;
+        }
     }
 
     [Fact]
