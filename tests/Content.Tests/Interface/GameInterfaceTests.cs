@@ -132,7 +132,7 @@ public sealed class GameInterfaceTests : IDisposable
         var gold = GameModel.GameUI!._goldText!;
         var glow = gold.Transform.Parent!.Find("Glow")!.GetComponent<Image>()!;
         // Fully lit, the glow covers what lies under it.
-        float ratio = Contrast(gold.Color, glow.Color with { A = 1f });
+        float ratio = ColourContrast.Ratio(gold.Color, glow.Color with { A = 1f });
         Assert.True(ratio >= 3f, $"the gold digits stand only {ratio:0.0}:1 against their glow");
     }
 
@@ -150,21 +150,9 @@ public sealed class GameInterfaceTests : IDisposable
         var words = name.DrawColor;
         Assert.True(words.A < 0.3f, "the disabled caption's words do not dim");
         // Plate over a white ground, then the dimmed words over the plate.
-        var under = Over(plate, Color.White);
-        float ratio = Contrast(Over(words, under), under);
+        var under = ColourContrast.Over(plate, Color.White);
+        float ratio = ColourContrast.Ratio(ColourContrast.Over(words, under), under);
         Assert.True(ratio >= 1.8f, $"the dimmed caption stands only {ratio:0.00}:1 against its plate over a white ground");
-    }
-
-    private static Color Over(Color top, Color under) =>
-        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
-
-    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
-    private static float Contrast(Color a, Color b)
-    {
-        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     [Theory]

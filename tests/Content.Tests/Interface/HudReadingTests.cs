@@ -230,11 +230,11 @@ public sealed class HudReadingTests : IDisposable
     public void The_kill_word_stands_three_to_one_on_its_plate_over_every_road_and_sky(string ground, Color color)
     {
         var plate = HudPalette.WordPlate;
-        var under = Over(plate, color with { A = 1f });
-        float ratio = Contrast(HudPalette.Accent, under);
+        var under = ColourContrast.Over(plate, color with { A = 1f });
+        float ratio = ColourContrast.Ratio(HudPalette.Accent, under);
         Assert.True(ratio >= 3f, $"the kill word stands only {ratio:0.00}:1 on its plate over {ground} {color}");
         // Its shadow, offset down-right, never takes more than it gives: the word over its own shadow on the plate.
-        Assert.True(Contrast(HudPalette.Accent, Over(HudPalette.Shadow, under)) >= ratio);
+        Assert.True(ColourContrast.Ratio(HudPalette.Accent, ColourContrast.Over(HudPalette.Shadow, under)) >= ratio);
     }
 
     [Theory]
@@ -268,17 +268,5 @@ public sealed class HudReadingTests : IDisposable
             Assert.True(back.X <= words.X && back.XMax >= words.XMax && back.Y <= words.Y && back.YMax >= words.YMax, $"'{word}' at {words} leaves its plate at {back}");
             Assert.True(back.X >= 0f && back.XMax <= width, $"the plate of '{word}' at {back} leaves the {width} wide screen");
         }
-    }
-
-    private static Color Over(Color top, Color under) =>
-        new(top.R * top.A + under.R * (1f - top.A), top.G * top.A + under.G * (1f - top.A), top.B * top.A + under.B * (1f - top.A));
-
-    /// <summary>The contrast ratio of two colours by their relative luminance (1 to 21).</summary>
-    private static float Contrast(Color a, Color b)
-    {
-        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 }
