@@ -26,7 +26,6 @@ internal static class Screens
     public static readonly Vector2 ProgressAt = new(224f, -286f);
     public static readonly Vector2 ProgressSize = new(860f, 92f);
 
-
     public static GamePausedUI Paused(Canvas canvas, csGameManager? controller)
     {
         var card = Card(canvas, GameInterface.PausedName, out var root, PausedCardSize);

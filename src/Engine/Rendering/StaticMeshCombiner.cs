@@ -78,7 +78,6 @@ public static class StaticMeshCombiner
                 merged.Add(r);
             }
             if (builder.VertexCount > 0) Emit(root, builder, unlit, made++, shared);
-            builder.Clear();
             foreach (var r in merged) r.Enabled = false;
         }
         return made;
