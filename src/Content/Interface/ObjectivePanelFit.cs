@@ -26,6 +26,7 @@ public sealed class ObjectivePanelFit : Behaviour
     private RectTransform? _parent;
     private int _version = -1;
     private float _parentWidth = -1f;
+    private string _content = "";
 
     protected override void Start() => _parent = Panel != null ? Panel.Transform.Parent?.GetComponent<RectTransform>() : null;
 
@@ -33,13 +34,22 @@ public sealed class ObjectivePanelFit : Behaviour
     {
         if (Panel == null || Line == null || _parent == null) return;
         float parentWidth = _parent.Rect.Width;
+        float most = MathF.Max(MinWidth, parentWidth - KeepLeft - KeepRight);
+        var line = Line.RectTransform;
+        float room = most - LineLeft - LineRight;
+        if (Line.Content != _content)
+        {
+            // New words are laid out at the frame's end, after this: laid out in a box that hugged the old
+            // ones, a count gaining a digit would wrap for a frame. They get all the room now, and the
+            // box and panel follow their measure on the next frame.
+            _content = Line.Content;
+            if (line.SizeDelta.X < room) line.SizeDelta = new Vector2(room, line.SizeDelta.Y);
+            return;
+        }
         if (Line.LayoutVersion == _version && parentWidth == _parentWidth) return;
         _version = Line.LayoutVersion;
         _parentWidth = parentWidth;
 
-        float most = MathF.Max(MinWidth, parentWidth - KeepLeft - KeepRight);
-        var line = Line.RectTransform;
-        float room = most - LineLeft - LineRight;
         // The line's box hugs its words; a line wrapped in a narrower box gets all the room first, to be measured again.
         bool laidOutWithAllRoom = line.SizeDelta.X >= room;
         float box = Line.LineCount > OwnLines(Line.Content) && line.SizeDelta.X < room ? room : MathF.Min(room, MathF.Ceiling(Line.MeasuredSize.X) + 2f);

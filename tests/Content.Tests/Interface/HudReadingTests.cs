@@ -113,6 +113,22 @@ public sealed class HudReadingTests : IDisposable
     }
 
     [Fact]
+    public void A_count_that_gains_a_digit_stays_on_one_line_on_the_frame_it_grows()
+    {
+        GameModel.LocationInfo = LocationMissionRegistry.GetLocationInfo(1, 3);
+        GameModel.ActiveObjectiveIndex = 0; // upload 140: the figure is where the fighter stands
+        Open(1280, 720);
+        var line = GameObject.Find("Objective")!.GetComponent<ObjectiveIcon>()!._objectiveText!;
+        var fighter = GameModel.PlayerTransform!;
+        fighter.Position = fighter.Position with { X = 9.5f };
+        _harness.Step(3);
+        Assert.Equal(("9/140", 1), (line.Content, line.LineCount));
+        fighter.Position = fighter.Position with { X = 10.5f };
+        _harness.Step();
+        Assert.Equal(("10/140", 1), (line.Content, line.LineCount));
+    }
+
+    [Fact]
     public void A_line_too_long_for_the_top_wraps_and_shrinks_inside_a_panel_that_keeps_clear_of_its_neighbours()
     {
         Open(1280, 720);
